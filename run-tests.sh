@@ -44,8 +44,8 @@ status=${PIPESTATUS[0]}
 set -e
 
 # One closing line over all test projects.
-passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
-failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
-skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+passed=$( (grep -oE 'Passed: +[0-9]+' "$log" || true) | awk '{s+=$2} END {print s+0}')
+failed=$( (grep -oE 'Failed: +[0-9]+' "$log" || true) | awk '{s+=$2} END {print s+0}')
+skipped=$( (grep -oE 'Skipped: +[0-9]+' "$log" || true) | awk '{s+=$2} END {print s+0}')
 echo "Tests: $passed passed, $failed failed, $skipped skipped"
 exit "$status"
