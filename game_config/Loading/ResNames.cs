@@ -1,0 +1,83 @@
+namespace game_config;
+
+/// <summary>The resource file name of every table, by record type.</summary>
+public static class ResNames
+{
+    /// <summary>Record type to the table's JSON file name: the table name followed by "_s.json".</summary>
+    public static readonly IReadOnlyDictionary<Type, string> NamesDictionary = new Dictionary<Type, string>
+    {
+        [typeof(skill)] = "skill_s.json",
+        [typeof(bad_words)] = "bad_words_s.json",
+        [typeof(caught_buff)] = "caught_buff_s.json",
+        [typeof(prop)] = "prop_s.json",
+        [typeof(talent)] = "talent_s.json",
+        [typeof(other_config)] = "other_config_s.json",
+        [typeof(trap)] = "trap_s.json",
+        [typeof(battle_bot)] = "battle_bot_s.json",
+        [typeof(radar_wave)] = "radar_wave_s.json",
+        [typeof(sale_unit)] = "sale_unit_s.json",
+        [typeof(standard_level_up)] = "standard_level_up_s.json",
+        [typeof(snipe)] = "snipe_s.json",
+        [typeof(body)] = "body_s.json",
+        [typeof(skill_group)] = "skill_group_s.json",
+        [typeof(interaction)] = "interaction_s.json",
+        [typeof(show_text)] = "show_text_s.json",
+        [typeof(bullet)] = "bullet_s.json",
+        [typeof(character)] = "character_s.json",
+        [typeof(push_buff)] = "push_buff_s.json",
+        [typeof(map_raws)] = "map_raws_s.json",
+        [typeof(summon)] = "summon_s.json",
+        [typeof(rogue_game_chapter)] = "rogue_game_chapter_s.json",
+        [typeof(battle_npc)] = "battle_npc_s.json",
+        [typeof(vehicle)] = "vehicle_s.json",
+        [typeof(play_buff)] = "play_buff_s.json",
+        [typeof(self_effect)] = "self_effect_s.json",
+        [typeof(lock_area)] = "lock_area_s.json",
+        [typeof(item)] = "item_s.json",
+        [typeof(weapon)] = "weapon_s.json",
+        [typeof(bot_other_config)] = "bot_other_config_s.json",
+        [typeof(passive)] = "passive_s.json",
+        [typeof(base_attribute)] = "base_attribute_s.json",
+        [typeof(pull_buff)] = "pull_buff_s.json",
+        [typeof(new_helper)] = "new_helper_s.json",
+    };
+
+    /// <summary>The 34 table names in table order.</summary>
+    public static readonly string[] Names =
+    [
+        "skill",
+        "bad_words",
+        "caught_buff",
+        "prop",
+        "talent",
+        "other_config",
+        "trap",
+        "battle_bot",
+        "radar_wave",
+        "sale_unit",
+        "standard_level_up",
+        "snipe",
+        "body",
+        "skill_group",
+        "interaction",
+        "show_text",
+        "bullet",
+        "character",
+        "push_buff",
+        "map_raws",
+        "summon",
+        "rogue_game_chapter",
+        "battle_npc",
+        "vehicle",
+        "play_buff",
+        "self_effect",
+        "lock_area",
+        "item",
+        "weapon",
+        "bot_other_config",
+        "passive",
+        "base_attribute",
+        "pull_buff",
+        "new_helper",
+    ];
+}
