@@ -1,0 +1,60 @@
+namespace game_config;
+
+/// <summary>
+/// Uniform random picks and shuffles. Every draw uses a generator the caller passes, so a
+/// seeded generator repeats a run of draws exactly; <see cref="StandardRandom"/> is the
+/// clock-seeded default.
+/// </summary>
+public static class RandTools
+{
+    /// <summary>The shared clock-seeded generator. Not thread-safe: use it from one thread only.</summary>
+    public static Random StandardRandom { get; } = new(unchecked((int)DateTime.UtcNow.Ticks));
+
+    /// <summary>One element drawn with <see cref="StandardRandom"/>; see <see cref="ChooseRandOne{T}(IReadOnlyList{T}, Random)"/>.</summary>
+    public static T? ChooseRandOne<T>(IReadOnlyList<T> array) => ChooseRandOne(array, StandardRandom);
+
+    /// <summary>One element: default for an empty list, the only element of a one-element list (nothing drawn), else a uniform pick.</summary>
+    public static T? ChooseRandOne<T>(IReadOnlyList<T> array, Random random) =>
+        array.Count switch
+        {
+            0 => default,
+            1 => array[0],
+            _ => array[random.Next(array.Count)],
+        };
+
+    /// <summary>
+    /// <paramref name="num"/> picks with repetition. An empty array fails at the call with
+    /// <see cref="IndexOutOfRangeException"/>. The sequence is lazy and draws each time it is
+    /// walked, so walking it twice gives other picks: copy it once when the picks must stay.
+    /// </summary>
+    public static IEnumerable<T> ChooseRandCanSame<T>(T[] array, int num, Random? random = null)
+    {
+        if (array.Length == 0)
+        {
+            throw new IndexOutOfRangeException("cannot pick from an empty array");
+        }
+
+        return Picks(array, num, random ?? StandardRandom);
+    }
+
+    /// <summary>Shuffles <paramref name="list"/> in place, from the back; lists of 0 or 1 element draw nothing.</summary>
+    public static void Shuffle<T>(IList<T> list, Random? random = null)
+    {
+        random ??= StandardRandom;
+        var n = list.Count;
+        while (n > 1)
+        {
+            var k = random.Next(n);
+            n--;
+            (list[k], list[n]) = (list[n], list[k]);
+        }
+    }
+
+    private static IEnumerable<T> Picks<T>(T[] array, int num, Random random)
+    {
+        for (var i = 0; i < num; i++)
+        {
+            yield return array.Length == 1 ? array[0] : array[random.Next(array.Length)];
+        }
+    }
+}
