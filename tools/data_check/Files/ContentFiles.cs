@@ -197,15 +197,10 @@ public static class ContentFiles
         }
         else if (t.IsEnum)
         {
-            var ok = e.ValueKind switch
+            // The loader takes enumerators by exact name only, never as numbers.
+            if (e.ValueKind != JsonValueKind.String || !Enum.GetNames(t).Contains(e.GetString(), StringComparer.Ordinal))
             {
-                JsonValueKind.String => Enum.GetNames(t).Contains(e.GetString(), StringComparer.Ordinal),
-                JsonValueKind.Number => e.TryGetInt32(out var n) && Enum.IsDefined(t, n),
-                _ => false,
-            };
-            if (!ok)
-            {
-                Error($"{e.GetRawText()} is not a {t.Name} (write the exact name)");
+                Error($"{e.GetRawText()} is not a {t.Name}: write the exact name in quotes");
             }
         }
         else if (t.IsPrimitive)

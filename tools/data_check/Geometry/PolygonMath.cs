@@ -204,4 +204,26 @@ public static class PolygonMath
 
         return best;
     }
+
+    /// <summary>
+    /// True when the interiors of two simple polygons that do not cross share area: a point or an
+    /// edge midpoint of one lies strictly inside the other (overlaps along edges have no crossing).
+    /// </summary>
+    public static bool Overlap(IReadOnlyList<Vec2> first, IReadOnlyList<Vec2> second) =>
+        SomeProbeInside(first, second) || SomeProbeInside(second, first);
+
+    private static bool SomeProbeInside(IReadOnlyList<Vec2> probe, IReadOnlyList<Vec2> poly)
+    {
+        for (var i = 0; i < probe.Count; i++)
+        {
+            var a = probe[i];
+            var mid = (a + probe[(i + 1) % probe.Count]) * 0.5;
+            if (Locate(a, poly) == PointPlace.Inside || Locate(mid, poly) == PointPlace.Inside)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -22,9 +22,10 @@ public sealed class BaseAttributeRule : ICheckRule
                 ctx.Error(at.At(nameof(a.MaxHP)), "is 0: the body would be dead at birth");
             }
 
-            if (!(a.MoveMaxSpeed > 0) || a.MoveMinSpeed < 0 || a.MoveMinSpeed > a.MoveMaxSpeed)
+            // Rows of traps stand still; everything else must be able to move.
+            if (a.MoveMinSpeed < 0 || a.MoveMinSpeed > a.MoveMaxSpeed || (key == PlayerAttrId && !(a.MoveMaxSpeed > 0)))
             {
-                ctx.Error(at.At(nameof(a.MoveMaxSpeed)), "needs 0 <= MoveMinSpeed <= MoveMaxSpeed and MoveMaxSpeed > 0");
+                ctx.Error(at.At(nameof(a.MoveMaxSpeed)), "needs 0 <= MoveMinSpeed <= MoveMaxSpeed, and the player's MoveMaxSpeed > 0");
             }
 
             if (a.MaxAmmo < 0)

@@ -160,6 +160,11 @@ public sealed class RoomPolygons
                     continue;
                 }
 
+                if (i != Boundary && i < j && !boxes[i].Holds(boxes[j]) && !boxes[j].Holds(boxes[i]) && PolygonMath.Overlap(Polys[i], Polys[j]))
+                {
+                    ctx.Error(at.At(j), $"overlaps obstacle {i}: make the two one polygon");
+                }
+
                 if (boxes[i] == boxes[j])
                 {
                     if (i < j || i == Boundary)
