@@ -25,6 +25,7 @@ public sealed class DataChecker
         new BodyRule(),
         new BaseAttributeRule(),
         new ItemRule(),
+        new PaymentRule(),
         new InteractionRule(),
         new MapRawsRule(),
         new ChapterRule(),

@@ -22,7 +22,7 @@ public sealed class NewHelperRule : ICheckRule
             for (var i = 0; i < h.MapResNeed.Length; i++)
             {
                 if (ctx.Configs.map_rawss.TryGetValue(h.MapResNeed[i], out var map)
-                    && (team >= map.StartPoints.Length || map.StartPoints[team].Length == 0))
+                    && (team < 0 || team >= map.StartPoints.Length || map.StartPoints[team].Length == 0))
                 {
                     ctx.Error(at.At(nameof(h.MapResNeed)).At(i),
                         $"map_raws {h.MapResNeed[i]} has no point in start group {team} (NewHelperTeam) to show the hint at");

@@ -54,15 +54,7 @@ public sealed class OtherConfigRule : ICheckRule
             ctx.Error(at.At(nameof(o.RogueChapters)), "is empty: a run needs at least one chapter");
         }
 
-        for (var i = 0; i < o.rogue_reborn_cost.Length; i++)
-        {
-            if (o.rogue_reborn_cost[i].num <= 0)
-            {
-                ctx.Error(at.At(nameof(o.rogue_reborn_cost)).At(i).At("num"), "must be positive");
-            }
-        }
     }
-
     /// <summary>Count-downs are counted in run checks, so anything but a whole number of checks gets rounded away.</summary>
     private static void WholeChecks(CheckContext ctx, Place at, uint ticks, uint perCheck)
     {
