@@ -6,5 +6,5 @@ public enum effect_media_type
     summon = 0,
     radar_wave = 1,
     bullet = 2,
-    @self = 3,
+    self = 3,
 }

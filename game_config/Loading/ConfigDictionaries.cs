@@ -178,5 +178,43 @@ public sealed class ConfigDictionaries : IMessagePackSerializationCallbackReceiv
     {
     }
 
-    void IMessagePackSerializationCallbackReceiver.OnAfterDeserialize() => all_Immutable_dictionary = BuildUntyped();
+    // A table stored as nil reads as empty, so every table is always present.
+    void IMessagePackSerializationCallbackReceiver.OnAfterDeserialize()
+    {
+        skills ??= new();
+        bad_wordss ??= new();
+        caught_buffs ??= new();
+        props ??= new();
+        talents ??= new();
+        other_configs ??= new();
+        traps ??= new();
+        battle_bots ??= new();
+        radar_waves ??= new();
+        sale_units ??= new();
+        standard_level_ups ??= new();
+        snipes ??= new();
+        bodys ??= new();
+        skill_groups ??= new();
+        interactions ??= new();
+        show_texts ??= new();
+        bullets ??= new();
+        characters ??= new();
+        push_buffs ??= new();
+        map_rawss ??= new();
+        summons ??= new();
+        rogue_game_chapters ??= new();
+        battle_npcs ??= new();
+        vehicles ??= new();
+        play_buffs ??= new();
+        self_effects ??= new();
+        lock_areas ??= new();
+        items ??= new();
+        weapons ??= new();
+        bot_other_configs ??= new();
+        passives ??= new();
+        base_attributes ??= new();
+        pull_buffs ??= new();
+        new_helpers ??= new();
+        all_Immutable_dictionary = BuildUntyped();
+    }
 }

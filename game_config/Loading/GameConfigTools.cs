@@ -127,6 +127,27 @@ public static class GameConfigTools
     /// <summary>Whether a table file's object has a non-null "content"; the loader reads a file without it as an empty table.</summary>
     public static bool JsonHasContent(string jsonText, string source) => JsonTableReader.HasContent(jsonText, source);
 
+    /// <summary>
+    /// The table files under <paramref name="jsonPath"/> (found as the loader finds them) whose
+    /// object has no "content": the loader reads them as empty tables, which an authoring tool
+    /// should refuse, since a misspelt key would otherwise empty a table silently. Files that are
+    /// missing are not listed; the loader reports those itself.
+    /// </summary>
+    public static IReadOnlyList<string> FilesWithoutContent(string jsonPath)
+    {
+        var lacking = new List<string>();
+        foreach (var name in ResNames.NamesDictionary.Values)
+        {
+            var file = FindFile(jsonPath, name);
+            if (file is not null && !JsonTableReader.HasContent(File.ReadAllText(file, Encoding.UTF8), file))
+            {
+                lacking.Add(file);
+            }
+        }
+
+        return lacking;
+    }
+
     /// <summary>Writes one table as a JSON object with its rows under "content", in the form the loader reads.</summary>
     public static string WriteJsonTable<TK, TV>(IReadOnlyDictionary<TK, TV> table)
         where TK : notnull =>

@@ -144,6 +144,16 @@ public class JsonRouteTests
     }
 
     [Fact]
+    public void Files_without_content_are_listed_for_authoring_tools()
+    {
+        using var dir = new TempDir();
+        dir.Write("item_s.json", """{"content": {}}""");
+        var misspelt = dir.Write("more/body_s.json", """{"contents": {"small": {}}}""");
+
+        Assert.Equal([misspelt], GameConfigTools.FilesWithoutContent(dir.Path));
+    }
+
+    [Fact]
     public void A_written_table_reads_back_as_it_was_for_every_table()
     {
         var original = SampleConfigs.Build();

@@ -60,6 +60,22 @@ public class SerialisationTests
         Assert.Empty(read.SetStunBuffToOpponentWhenAbsorb);
     }
 
+    [Fact]
+    public void A_table_stored_as_nil_reads_as_an_empty_table()
+    {
+        var text = Envelope("game_config.ConfigDictionaries", (ref MessagePackWriter w) =>
+        {
+            w.WriteMapHeader(1);
+            w.Write("skills");
+            w.WriteNil();
+        });
+
+        var read = GameConfigTools.DesObj<ConfigDictionaries>(text);
+
+        Assert.Empty(read.skills);
+        Assert.Same(read.skills, read.all_Immutable_dictionary[0]);
+    }
+
     public static TheoryData<string, string> BrokenTexts => new()
     {
         { "not base64", "abc" },
