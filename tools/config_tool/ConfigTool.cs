@@ -4,8 +4,8 @@ using game_config;
 namespace config_tool;
 
 /// <summary>
-/// The data author's command: "check" reports every problem of a data folder, "pack" turns it
-/// into the configuration resource the game loads.
+/// The data author's command: "check" reports every problem of a data folder, "pack" turns a
+/// folder that checks without errors into the configuration resource the game loads.
 /// </summary>
 public static class ConfigTool
 {
@@ -47,17 +47,20 @@ public static class ConfigTool
             return 1;
         }
 
-        string text;
-        try
+        // A resource is only as good as its data: refuse to pack what the checker rejects.
+        var report = new DataChecker().CheckDirectory(dir);
+        if (report.HasErrors)
         {
-            text = PackText(dir);
-        }
-        catch (Exception e)
-        {
-            error.WriteLine("the tables do not load: " + e.Message);
+            foreach (var p in report.Errors)
+            {
+                error.WriteLine(p);
+            }
+
+            error.WriteLine($"not packed: {report.Errors.Count()} error(s); run `config_tool check {dir}` for the warnings too");
             return 1;
         }
 
+        var text = PackText(dir);
         var folder = Path.GetDirectoryName(Path.GetFullPath(outFile));
         if (folder is not null)
         {

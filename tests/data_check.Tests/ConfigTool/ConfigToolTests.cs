@@ -78,14 +78,16 @@ public sealed class ConfigToolTests
     }
 
     [Fact]
-    public void Pack_refuses_a_folder_that_does_not_load()
+    public void Pack_refuses_data_the_checker_rejects()
     {
         using var copy = new DataCopy();
-        copy.EditRow("body", "small", r => r["radius"] = 1);
+        copy.Edit("talent", r => r.Remove("content"));
+        var outFile = Path.Combine(copy.Dir, "out.txt");
         var error = new StringWriter();
 
-        Assert.Equal(1, config_tool.ConfigTool.Run(["pack", copy.Dir, Path.Combine(copy.Dir, "out.txt")], TextWriter.Null, error));
-        Assert.False(File.Exists(Path.Combine(copy.Dir, "out.txt")));
-        Assert.Contains("radius", error.ToString());
+        Assert.Equal(1, config_tool.ConfigTool.Run(["pack", copy.Dir, outFile], TextWriter.Null, error));
+        Assert.False(File.Exists(outFile));
+        Assert.Contains("error: talent: the key \"content\" is missing", error.ToString());
+        Assert.Contains("not packed: 1 error(s)", error.ToString());
     }
 }
