@@ -50,6 +50,7 @@ public sealed class MapRawsRuleTests
             { "start in a wall", Room(starts: [[P(12, 8)]]), "StartPoints[0][0]", "inside obstacle 1" },
             { "start by a wall", Room(starts: [[P(1, 8)]]), "StartPoints[0][0]", "is 1 from polygon 0; it needs 1.58" },
             { "teleport side missing", Room(teleports: FourSides[..3]), "TransPoint", "no teleport place on the West side" },
+            { "room cut in two", Room(walk: [Boundary, Rect(11, 0, 13, 16)], sight: [Boundary, Rect(11, 0, 13, 16)], bullet: [Boundary, Rect(11, 0, 13, 16)]), "TransPoint[3].Teleport[0]", "a small body cannot walk from the East teleport to here" },
             { "teleport outside", Room(teleports: [.. FourSides, new TelPoint { Direction = direction.East, Teleport = [P(30, 8)] }]), "TransPoint[4].Teleport[0]", "not inside the room boundary" },
         };
     }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using data_check.Reporting;
+using data_check.Rules;
 using data_check.Tests.Fixtures;
 using game_config;
 
@@ -8,7 +9,9 @@ namespace data_check.Tests.Rules;
 /// <summary>The rules over the global rows, bodies, items, interactions, hints and weights.</summary>
 public sealed class WorldRulesTests
 {
-    private static List<Problem> Problems(ConfigDictionaries configs) => new DataChecker().Check(configs).Problems.ToList();
+    // The room rule is slow and beside the point here.
+    private static List<Problem> Problems(ConfigDictionaries configs) =>
+        new DataChecker(DataChecker.DefaultRules().Where(r => r is not MapRawsRule)).Check(configs).Problems.ToList();
 
     private static void HasError(ConfigDictionaries configs, string table, string row, string field, string message)
     {

@@ -44,7 +44,56 @@ public sealed class MapRawsRule : ICheckRule
 
         StartGroups(ctx, at, m, walk, uses);
         Teleports(ctx, at, m, walk, uses);
+        Reach(ctx, at, m, walk, uses);
     }
+
+    /// <summary>Every teleport place and start of group 0 lies on one piece of ground the bodies let in can walk.</summary>
+    private static void Reach(CheckContext ctx, Place at, map_raws m, RoomPolygons walk, IReadOnlyList<RoomUse> uses)
+    {
+        var sizes = AllowedSizes(uses);
+        var widest = sizes.MaxBy(ctx.RadiusOf);
+        var reach = RoomReach.Of(walk, ctx.RadiusOf(widest) * ctx.RadiusMultiplier);
+        if (reach is null)
+        {
+            return;
+        }
+
+        var places = new List<(Vec2 P, Place At, string Name)>();
+        for (var e = 0; e < m.TransPoint.Length; e++)
+        {
+            for (var i = 0; i < m.TransPoint[e].Teleport.Length; i++)
+            {
+                places.Add((V(m.TransPoint[e].Teleport[i]), at.At(nameof(m.TransPoint)).At(e).At("Teleport").At(i), $"the {m.TransPoint[e].Direction} teleport"));
+            }
+        }
+
+        if (m.StartPoints.Length > 0)
+        {
+            for (var i = 0; i < m.StartPoints[0].Length; i++)
+            {
+                places.Add((V(m.StartPoints[0][i]), at.At(nameof(m.StartPoints)).At(0).At(i), $"start point {i}"));
+            }
+        }
+
+        var first = places.FirstOrDefault(p => reach.PartOf(p.P) != 0);
+        if (first.Name is null)
+        {
+            return;
+        }
+
+        var part = reach.PartOf(first.P);
+        foreach (var p in places)
+        {
+            var here = reach.PartOf(p.P);
+            if (here != 0 && here != part)
+            {
+                ctx.Error(p.At, $"a {widest} body cannot walk from {first.Name} to here");
+            }
+        }
+    }
+
+    private static size[] AllowedSizes(IReadOnlyList<RoomUse> uses) =>
+        uses.Count == 0 ? Enum.GetValues<size>() : uses.SelectMany(u => RoomKinds.AllowSizes(u.Kind)).Distinct().ToArray();
 
     /// <summary>
     /// Walls are in all three lists, low walls in the walk and bullet lists, pools only in the walk
@@ -238,7 +287,7 @@ public sealed class MapRawsRule : ICheckRule
             }
         }
 
-        var sizes = uses.Count == 0 ? Enum.GetValues<size>() : uses.SelectMany(u => RoomKinds.AllowSizes(u.Kind)).Distinct().ToArray();
+        var sizes = AllowedSizes(uses);
         var clearance = sizes.Max(ctx.RadiusOf) * ctx.RadiusMultiplier + CheckContext.GapMargin;
         var teleR = TeleportRadius(ctx, uses);
         var placed = new List<(Vec2 P, direction Dir, Place At)>();
@@ -271,8 +320,7 @@ public sealed class MapRawsRule : ICheckRule
     /// <summary>Reach of a teleport device: the largest radius it admits plus tele_gap.</summary>
     private static double TeleportRadius(CheckContext ctx, IReadOnlyList<RoomUse> uses)
     {
-        var sizes = uses.Count == 0 ? Enum.GetValues<size>() : uses.SelectMany(u => RoomKinds.AllowSizes(u.Kind)).Distinct().ToArray();
-        return sizes.Max(ctx.RadiusOf) + (ctx.OtherConfig?.tele_gap ?? 0);
+        return AllowedSizes(uses).Max(ctx.RadiusOf) + (ctx.OtherConfig?.tele_gap ?? 0);
     }
 
     private static Vec2 V(Point p) => new(p.x, p.y);

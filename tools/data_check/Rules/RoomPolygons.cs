@@ -16,6 +16,8 @@ public sealed class RoomPolygons
         Boundary = boundary;
     }
 
+    private Box[]? _boxes;
+
     public Vec2[][] Polys { get; }
 
     /// <summary>Per polygon: simple, unclosed, without repeated or redundant points.</summary>
@@ -180,6 +182,43 @@ public sealed class RoomPolygons
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// True when p lies inside the boundary, outside every obstacle and at least
+    /// <paramref name="clearance"/> from every wall: the allocation-free form of <see cref="WhyNotWalkable"/>.
+    /// </summary>
+    public bool IsFree(Vec2 p, double clearance)
+    {
+        // PERF: called for every sample of a room grid; no LINQ, no texts, and obstacles whose
+        // box lies farther than the clearance are skipped without touching their edges.
+        if (Boundary < 0 || PolygonMath.Locate(p, Polys[Boundary]) != PointPlace.Inside
+                         || PolygonMath.DistanceToEdges(p, Polys[Boundary]) < clearance)
+        {
+            return false;
+        }
+
+        _boxes ??= Polys.Select(q => q.Length > 0 ? Box.Of(q) : default).ToArray();
+        for (var j = 0; j < Polys.Length; j++)
+        {
+            if (j == Boundary || !Valid[j])
+            {
+                continue;
+            }
+
+            var b = _boxes[j];
+            if (p.X < b.Left - clearance || p.X > b.Right + clearance || p.Y < b.Down - clearance || p.Y > b.Up + clearance)
+            {
+                continue;
+            }
+
+            if (PolygonMath.Locate(p, Polys[j]) != PointPlace.Outside || PolygonMath.DistanceToEdges(p, Polys[j]) < clearance)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Why p is no place to stand with the given clearance from every wall, or null when it is.</summary>
