@@ -2,8 +2,25 @@ using game_config;
 
 namespace data_check.Rules;
 
-/// <summary>One way a chapter may use a map row.</summary>
-public readonly record struct RoomUse(int ChapterId, RoomKind Kind, int Opponents, int SaleUnits);
+/// <summary>One way a chapter may use a map row: as what kind of room, with how many opponents and sale units.</summary>
+public readonly struct RoomUse
+{
+    public RoomUse(int chapterId, RoomKind kind, int opponents, int saleUnits)
+    {
+        ChapterId = chapterId;
+        Kind = kind;
+        Opponents = opponents;
+        SaleUnits = saleUnits;
+    }
+
+    public int ChapterId { get; }
+
+    public RoomKind Kind { get; }
+
+    public int Opponents { get; }
+
+    public int SaleUnits { get; }
+}
 
 /// <summary>For every map row, each way some chapter row can lay it out.</summary>
 public sealed class RoomUsage
