@@ -77,4 +77,21 @@ public sealed class DataCheckerTests
 
         Assert.Equal(Severity.Error, Assert.Single(report.Problems).Severity);
     }
+
+    [Fact]
+    public void A_failing_rule_is_reported_and_the_others_still_run()
+    {
+        using var copy = new DataCopy();
+        copy.EditRow("interaction", "apply", r => r["TotalTime"] = 1);
+
+        var report = new DataChecker([new ThrowingRule(), new data_check.Rules.InteractionRule()]).CheckDirectory(copy.Dir);
+
+        Assert.Contains(report.Errors, p => p.Message == "ThrowingRule stopped: InvalidOperationException: broken");
+        Assert.Contains(report.Errors, p => p is { Table: "interaction", Row: "apply" });
+    }
+
+    private sealed class ThrowingRule : data_check.Rules.ICheckRule
+    {
+        public void Check(data_check.Rules.CheckContext context) => throw new InvalidOperationException("broken");
+    }
 }

@@ -72,7 +72,15 @@ public sealed class DataChecker
         var ctx = new CheckContext(configs, report);
         foreach (var rule in Rules)
         {
-            rule.Check(ctx);
+            // One rule tripping over data it did not expect must not hide what the others find.
+            try
+            {
+                rule.Check(ctx);
+            }
+            catch (Exception e)
+            {
+                report.Error("", "", "", $"{rule.GetType().Name} stopped: {e.GetType().Name}: {e.Message}");
+            }
         }
     }
 }
