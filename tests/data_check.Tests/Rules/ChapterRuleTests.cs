@@ -1,11 +1,42 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using data_check.Rules;
-using data_check.Tests.Fixtures;
+using game_config;
 
 namespace data_check.Tests.Rules;
 
 public sealed class ChapterRuleTests
 {
+    /// <summary>Small start and end, 3 small rooms, 1 big and 1 vendor among small rooms 2 to 3.</summary>
+    private const string BaseChapter = """
+        {
+          "id": 1, "SmallMapResRandIn": [3], "StartRandIn": [1], "BigMapResRandIn": [6], "HangarMapResRandIn": [11],
+          "VendorMapResRandIn": [9], "SmallMap": 3, "BigMap": 1, "VendorMap": 1, "VendorMapStart": 2, "VendorMapRange": 2,
+          "SaleUnits": [{"Num": 2, "Range": [1]}], "HangarMap": 0, "HangarMapStart": 0, "HangarMapRange": 0,
+          "StartWithBig": false, "EndWithBig": false, "CreepRandIn": [1], "SmallCreepNum": 2, "EliteRandomIn": [2],
+          "SmallEliteNum": 1, "SmallBossCreepRandIn": [3], "BigCreepRandIn": [4], "BigCreepNum": 3, "BigEliteRandomIn": [5],
+          "BigEliteNum": 1, "BigBossCreepRandIn": [6], "ExtraPassiveNum": 0
+        }
+        """;
+
+    private static ConfigDictionaries With(Action<JsonObject> edit, int id = 1)
+    {
+        var row = JsonNode.Parse(BaseChapter)!.AsObject();
+        row["id"] = id;
+        edit(row);
+        return new ConfigDictionaries
+        {
+            other_configs = new() { [1] = new other_config { RogueChapters = [1] } },
+            rogue_game_chapters = new() { [id] = row.Deserialize<rogue_game_chapter>(GameConfigTools.JsonOptions)! },
+        };
+    }
+
+    [Fact]
+    public void The_base_chapter_passes()
+    {
+        Assert.Empty(new DataChecker([new ChapterRule()]).Check(With(_ => { })).Problems);
+    }
+
     public static TheoryData<string, Action<JsonObject>, string, string> BrokenChapters() => new()
     {
         { "vendor window past the end", c => c["VendorMapRange"] = 4, "VendorMapRange", "runs past the 4 small room(s)" },
@@ -26,10 +57,7 @@ public sealed class ChapterRuleTests
     [MemberData(nameof(BrokenChapters))]
     public void A_chapter_that_cannot_lay_out_is_reported(string why, Action<JsonObject> edit, string field, string message)
     {
-        var configs = RowEdit.Shipped();
-        configs.rogue_game_chapters[1] = RowEdit.Edit(configs.rogue_game_chapters[1], edit);
-
-        var errors = new DataChecker([new ChapterRule()]).Check(configs).Errors.ToList();
+        var errors = new DataChecker([new ChapterRule()]).Check(With(edit)).Errors.ToList();
 
         Assert.True(errors.Any(e => e is { Table: "rogue_game_chapter", Row: "1" } && e.Field == field && e.Message.Contains(message)),
             why + ": " + string.Join(" | ", errors));
@@ -38,10 +66,7 @@ public sealed class ChapterRuleTests
     [Fact]
     public void Three_big_rooms_beside_a_small_end_are_a_warning()
     {
-        var configs = RowEdit.Shipped();
-        configs.rogue_game_chapters[1] = RowEdit.Edit(configs.rogue_game_chapters[1], c => c["BigMap"] = 3);
-
-        var report = new DataChecker([new ChapterRule()]).Check(configs);
+        var report = new DataChecker([new ChapterRule()]).Check(With(c => c["BigMap"] = 3));
 
         Assert.False(report.HasErrors);
         Assert.Contains(report.Warnings, w => w is { Row: "1", Field: "BigMap" } && w.Message.Contains("no good map"));
@@ -50,10 +75,7 @@ public sealed class ChapterRuleTests
     [Fact]
     public void A_chapter_no_run_plays_is_a_warning()
     {
-        var configs = RowEdit.Shipped();
-        configs.rogue_game_chapters[7] = RowEdit.Edit(configs.rogue_game_chapters[1], c => c["id"] = 7);
-
-        var report = new DataChecker([new ChapterRule()]).Check(configs);
+        var report = new DataChecker([new ChapterRule()]).Check(With(_ => { }, id: 7));
 
         Assert.Contains(report.Warnings, w => w is { Table: "rogue_game_chapter", Row: "7" } && w.Message.Contains("RogueChapters"));
     }
