@@ -59,4 +59,22 @@ public sealed class ContentFilesTests
 
         Assert.Empty(FileErrors(copy));
     }
+
+    [Fact]
+    public void Stray_and_hidden_files_are_warned_about()
+    {
+        using var copy = new DataCopy();
+        Directory.CreateDirectory(Path.Combine(copy.Dir, "old"));
+        File.Copy(Path.Combine(copy.Dir, "body_s.json"), Path.Combine(copy.Dir, "old", "body_s.json"));
+        File.Copy(Path.Combine(copy.Dir, "body_s.json"), Path.Combine(copy.Dir, "bodies_s.json"));
+        var report = new CheckReport();
+
+        ContentFiles.Check(copy.Dir, report);
+
+        Assert.Equal(
+        [
+            "warning: \"bodies_s.json\" is no table file and is not read",
+            $"warning: \"{Path.Combine("old", "body_s.json")}\" is not read: \"body_s.json\" is found first",
+        ], report.Problems.Select(p => p.ToString()));
+    }
 }

@@ -38,6 +38,52 @@ public static class ContentFiles
 
             CheckFile(report, table, keyType, recordType, path);
         }
+
+        StrayFiles(directory, report);
+    }
+
+    /// <summary>JSON files that no table reads, and second copies of a table file that the first one hides.</summary>
+    private static void StrayFiles(string directory, CheckReport report)
+    {
+        var names = ResNames.NamesDictionary.Values.ToHashSet(StringComparer.Ordinal);
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Walk(directory))
+        {
+            var name = Path.GetFileName(file);
+            var shown = Path.GetRelativePath(directory, file);
+            if (!names.Contains(name))
+            {
+                report.Warn("", "", "", $"\"{shown}\" is no table file and is not read");
+            }
+            else if (seen.TryGetValue(name, out var first))
+            {
+                report.Warn("", "", "", $"\"{shown}\" is not read: \"{first}\" is found first");
+            }
+            else
+            {
+                seen[name] = shown;
+            }
+        }
+    }
+
+    /// <summary>JSON files in the order the table search meets them: the folder's own, then each subfolder's.</summary>
+    private static IEnumerable<string> Walk(string directory)
+    {
+        foreach (var f in Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal))
+        {
+            yield return f;
+        }
+
+        foreach (var sub in Directory.GetDirectories(directory).Order(StringComparer.Ordinal))
+        {
+            if (new DirectoryInfo(sub).LinkTarget is null)
+            {
+                foreach (var f in Walk(sub))
+                {
+                    yield return f;
+                }
+            }
+        }
     }
 
     /// <summary>The file directly in the folder, else depth first in its subfolders in ordinal order.</summary>

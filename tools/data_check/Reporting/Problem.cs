@@ -38,6 +38,7 @@ public sealed class Problem
             place += ", " + Field;
         }
 
-        return (Severity == Severity.Error ? "error: " : "warning: ") + place + ": " + Message;
+        var kind = Severity == Severity.Error ? "error: " : "warning: ";
+        return place.Length == 0 ? kind + Message : kind + place + ": " + Message;
     }
 }
