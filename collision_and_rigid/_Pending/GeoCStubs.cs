@@ -29,6 +29,8 @@ public class SimpleBlocks : IBulletShape, IShape
 
     public bool PtRealInShape(TwoDPoint point) => throw new NotImplementedException();
 
+    public bool PtInShapeIncludeSide(TwoDPoint point) => throw new NotImplementedException();
+
     public Zone GenZone() => throw new NotImplementedException();
 
     public override string ToString() => string.Empty;
