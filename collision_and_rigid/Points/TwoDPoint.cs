@@ -100,6 +100,9 @@ public partial class TwoDPoint : ITwoDTwoP
         return left ? Quad.Three : Quad.Four;
     }
 
+    /// <summary>Quadrant against the branch's zone (see <see cref="WhichQ(Zone)"/>).</summary>
+    public Quad WhichQ(QSpaceBranch b) => WhichQ(b.Zone);
+
     public override string ToString() => LogPt();
 
     public string LogPt() => string.Create(CultureInfo.InvariantCulture, $"[{X}|{Y}]");
