@@ -163,6 +163,30 @@ internal static class Linear
         return count;
     }
 
+    /// <summary>
+    /// Every negative answer some box gives at p: when walls overlap, which of them a scan meets
+    /// first depends on the order of the boxes, so any of them is a right answer.
+    /// </summary>
+    public static HashSet<int> RightShootNegatives(IEnumerable<BlockBox> boxes, TwoDPoint p)
+    {
+        var negatives = new HashSet<int>();
+        foreach (var box in boxes)
+        {
+            var z = box.Zone;
+            if (z.Up <= z.Down && z.IncludePt(p))
+            {
+                negatives.Add(-3);
+            }
+            else if (z.Down < p.Y && p.Y <= z.Up && z.Left <= p.X && p.X <= z.Right
+                && box.Shape.TouchByRightShootPointInAAbbBoxInQSpace(p) is < 0 and var touch)
+            {
+                negatives.Add(touch);
+            }
+        }
+
+        return negatives;
+    }
+
     public static bool BlocksSight(IEnumerable<BlockBox> boxes, TwoDVectorLine line) =>
         boxes.Any(b => !b.Zone.RealNotCross(line.GenZone()) && line.IsSightBlockByWall(b.Shape));
 }
