@@ -104,6 +104,9 @@ public class ClockwiseTurningTests
         var handed = corner.Slide(P(0.5f, -0.2f), false);
         Assert.Equal(1.01f, handed.X, 5);
         Assert.Equal(-0.2f, handed.Y, 5);
+        var before = corner.Slide(P(-0.5f, 0.5f), false); // before the start ray: the leading wall slides it
+        Assert.Equal(-0.5f, before.X, 5);
+        Assert.Equal(1.01f, before.Y, 5);
     }
 
     public static TheoryData<float, float> SlideProbes()
