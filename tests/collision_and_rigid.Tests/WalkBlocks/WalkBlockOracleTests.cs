@@ -71,4 +71,28 @@ public class WalkBlockOracleTests
         var checkedPoints = BufferOracle.AssertAgrees(walk, free, new Random(20261227 + room.Length), -3, 23, 3000, $"{room} r={r}");
         Assert.True(checkedPoints > 2500);
     }
+
+    public static TheoryData<string> LayeredRooms => new() { "twoRooms", "island", "overlappingRooms" };
+
+    private static (float[] pts, bool isBlockIn)[] Layers(string name) => name switch
+    {
+        "twoRooms" => [(Sq(0, 0, 10, 10), false), (Sq(14, 0, 24, 10), false), (Sq(4, 4, 6, 6), true), (Sq(18, 3, 20, 7), true)],
+        "island" => [(Sq(0, 0, 24, 24), false), (Sq(4, 4, 20, 20), true), (Sq(8, 8, 16, 16), false), (Sq(11, 11, 13, 13), true)],
+        "overlappingRooms" => [(Sq(0, 0, 12, 12), false), (Sq(8, 4, 20, 16), false), (Sq(15, 8, 17, 10), true)],
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    [Theory]
+    [MemberData(nameof(LayeredRooms))]
+    public void FurtherWalkableGroundAddsFreeArea(string room)
+    {
+        var layers = Layers(room);
+        var data = layers.Select(l => (new Poly(OutlineAssert.Pts(l.pts), true), l.isBlockIn)).ToList();
+        var walk = SomeTools.GenWalkBlockByPolygons(data, 1f, 6);
+        Assert.False(walk.IsBlockIn);
+        OutlineAssert.Closed(walk.QSpace.GetAllIBlocks().ToList());
+        var free = BufferOracle.FreeGroundOfLayers(layers, 1f);
+        var compared = BufferOracle.AssertAgrees(walk, free, new Random(99 + room.Length), -2, 26, 3000, room);
+        Assert.True(compared > 2500);
+    }
 }
