@@ -11,7 +11,7 @@ namespace collision_and_rigid;
 /// Changing the set while it is being enumerated makes the enumerator throw: a quad-tree callback
 /// must never change the tree it walks.
 /// </remarks>
-public sealed class InsertionOrderedSet<T> : ISet<T>, IReadOnlySet<T> where T : class
+public sealed class InsertionOrderedSet<T> : ISet<T>, IReadOnlyCollection<T> where T : class
 {
     // PERF: node sets hold a handful of items; below this size a reference scan beats hashing,
     // so the index is only built for larger sets (a root that collects many bodies, a result set).
