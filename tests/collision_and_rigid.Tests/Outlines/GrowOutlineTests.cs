@@ -98,6 +98,18 @@ public class GrowOutlineTests
     }
 
     [Fact]
+    public void NearlyStraightConcaveCornerIsTrimmedNotLost()
+    {
+        // At (13.09, 5.93) the turn is so slight that the grown edges' crossing is below what
+        // a side test can see; the outline must still close there.
+        var poly = new Poly(Pts(16.59f, 5.2f, 16.46f, 2.87f, 14.08f, 2.91f, 12.15f, 4.02f, 13.09f, 5.93f, 14.01f, 7.8f, 15.66f, 6.53f), true);
+        var pieces = poly.GenBlockShapes(0.75f, true);
+        Closed(pieces);
+        Assert.Equal(13, pieces.Count);
+        Assert.True(new SimpleBlocks(pieces).PtRealInShape(new TwoDPoint(16.502377f, 3.9186034f)));
+    }
+
+    [Fact]
     public void SelfCutLeavesJoinedNeighboursAndTheClosingPairAlone()
     {
         // The raw outline's pieces all meet their neighbours exactly; the cut must keep them whole.
