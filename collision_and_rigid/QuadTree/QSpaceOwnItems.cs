@@ -9,7 +9,9 @@ internal static class QSpaceOwnItems
     /// <summary>
     /// The right-shooting ray over the node's wall boxes, in set order: (count, last box), or the
     /// first negative answer (-3 on a piece or in a flat box, -1 inside a corner circle) with its box.
+    /// The same scan as the point's own over a sequence of wall boxes.
     /// </summary>
+    /// <remarks>PERF: every cover test of every moving body runs this at each node on its path, so it reads the node's slots without an iterator.</remarks>
     public static (int, BlockBox?) RightShoot(InsertionOrderedSet<IAaBbBox> own, TwoDPoint p)
     {
         var (x, y) = (p.X, p.Y);
