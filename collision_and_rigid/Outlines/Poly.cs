@@ -12,7 +12,7 @@ public class Poly
     /// Keeps <paramref name="pts"/> as the polygon's own array. When <paramref name="needCheck"/>
     /// is true, fewer than three points, two crossing edges or a repeated point are rejected.
     /// </summary>
-    public Poly(TwoDPoint[] pts, bool needCheck = true)
+    public Poly(TwoDPoint[] pts, bool needCheck)
     {
         Pts = pts;
         if (needCheck && (pts.Length < 3 || CheckCross(pts) || !CheckNoSame(pts)))
