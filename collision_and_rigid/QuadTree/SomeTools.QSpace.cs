@@ -59,13 +59,22 @@ public static partial class SomeTools
             }
         }
 
-        if (zone is { } z)
+        // PERF: the zone-limited form runs per hit medium and per sensing body every tick; calling
+        // the concrete node avoids a generic virtual call through the interface.
+        switch (qSpace, zone)
         {
-            qSpace.ForeachBoxDoWithOutMove<TK, T>(Collect, t, z);
-        }
-        else
-        {
-            qSpace.ForeachBoxDoWithOutMove<TK, T>(Collect, t);
+            case (QSpaceBranch branch, { } z):
+                branch.ForeachBoxDoWithOutMove<TK, T>(Collect, t, z);
+                break;
+            case (QSpaceBranch branch, null):
+                branch.ForeachBoxDoWithOutMove<TK, T>(Collect, t);
+                break;
+            case (_, { } z):
+                qSpace.ForeachBoxDoWithOutMove<TK, T>(Collect, t, z);
+                break;
+            default:
+                qSpace.ForeachBoxDoWithOutMove<TK, T>(Collect, t);
+                break;
         }
 
         return result;
@@ -87,13 +96,20 @@ public static partial class SomeTools
             }
         }
 
-        if (zone is { } z)
+        switch (qSpaceBranch, zone)
         {
-            qSpaceBranch.ForeachDoWithOutMove<T>(Map, t, z);
-        }
-        else
-        {
-            qSpaceBranch.ForeachDoWithOutMove<T>(Map, t);
+            case (QSpaceBranch branch, { } z):
+                branch.ForeachDoWithOutMove<T>(Map, t, z);
+                break;
+            case (QSpaceBranch branch, null):
+                branch.ForeachDoWithOutMove<T>(Map, t);
+                break;
+            case (_, { } z):
+                qSpaceBranch.ForeachDoWithOutMove<T>(Map, t, z);
+                break;
+            default:
+                qSpaceBranch.ForeachDoWithOutMove<T>(Map, t);
+                break;
         }
 
         return result;

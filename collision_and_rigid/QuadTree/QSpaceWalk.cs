@@ -1,0 +1,98 @@
+namespace collision_and_rigid;
+
+/// <summary>
+/// The callback walks over a tree, recursing on the concrete node kinds.
+/// </summary>
+/// <remarks>
+/// PERF: the walks are generic; calling a child's generic method through the interface is a
+/// generic virtual call, several times dearer than the work of a small node, so the recursion
+/// dispatches on the node kind itself and only foreign node kinds go through the interface.
+/// Zone-limited walks test a child before descending into it.
+/// </remarks>
+internal static class QSpaceWalk
+{
+    public static void Boxes<TK, T>(IQSpace node, Action<TK, T> action, T t)
+    {
+        switch (node)
+        {
+            case QSpaceLeaf leaf:
+                QSpaceOwnItems.ForeachBox(leaf.AaBbPackBox, action, t);
+                break;
+            case QSpaceBranch branch:
+                QSpaceOwnItems.ForeachBox(branch.AaBbPackBox, action, t);
+                Boxes(branch.QuadOne, action, t);
+                Boxes(branch.QuadTwo, action, t);
+                Boxes(branch.QuadThree, action, t);
+                Boxes(branch.QuadFour, action, t);
+                break;
+            default:
+                node.ForeachBoxDoWithOutMove(action, t);
+                break;
+        }
+    }
+
+    public static void Boxes<TK, T>(IQSpace node, Action<TK, T> action, T t, Zone zone)
+    {
+        switch (node)
+        {
+            case QSpaceLeaf leaf:
+                if (!leaf.Zone.RealNotCross(zone))
+                {
+                    QSpaceOwnItems.ForeachBox(leaf.AaBbPackBox, action, t);
+                }
+
+                break;
+            case QSpaceBranch branch:
+                if (!branch.Zone.RealNotCross(zone))
+                {
+                    QSpaceOwnItems.ForeachBox(branch.AaBbPackBox, action, t);
+                    Boxes(branch.QuadOne, action, t, zone);
+                    Boxes(branch.QuadTwo, action, t, zone);
+                    Boxes(branch.QuadThree, action, t, zone);
+                    Boxes(branch.QuadFour, action, t, zone);
+                }
+
+                break;
+            default:
+                node.ForeachBoxDoWithOutMove(action, t, zone);
+                break;
+        }
+    }
+
+    /// <summary>Bodies of the node and below; with a zone, only those whose anchor lies in it.</summary>
+    public static void Bodies<T>(IQSpace node, Action<IIdPointShape, T> action, T t, Zone? zone)
+    {
+        switch (node)
+        {
+            case QSpaceLeaf leaf:
+                QSpaceOwnItems.ForeachBody(leaf.AaBbPackBox, action, t, zone);
+                break;
+            case QSpaceBranch branch:
+                QSpaceOwnItems.ForeachBody(branch.AaBbPackBox, action, t, zone);
+                BodiesBelow(branch.QuadOne, action, t, zone);
+                BodiesBelow(branch.QuadTwo, action, t, zone);
+                BodiesBelow(branch.QuadThree, action, t, zone);
+                BodiesBelow(branch.QuadFour, action, t, zone);
+                break;
+            default:
+                if (zone is { } z)
+                {
+                    node.ForeachDoWithOutMove(action, t, z);
+                }
+                else
+                {
+                    node.ForeachDoWithOutMove(action, t);
+                }
+
+                break;
+        }
+    }
+
+    private static void BodiesBelow<T>(IQSpace child, Action<IIdPointShape, T> action, T t, Zone? zone)
+    {
+        if (zone is not { } z || !child.Zone.RealNotCross(z))
+        {
+            Bodies(child, action, t, zone);
+        }
+    }
+}
