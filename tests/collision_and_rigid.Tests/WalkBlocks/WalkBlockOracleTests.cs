@@ -23,6 +23,7 @@ public class WalkBlockOracleTests
         { "star", 0.7f },
         { "comb", 0.6f },
         { "pinchedRoom", 1f },
+        { "smallUnderLargeRadius", 1.4441997f },
     };
 
     private static (float[] boundary, float[][] obstacles) Room(string name) => name switch
@@ -45,6 +46,8 @@ public class WalkBlockOracleTests
         "comb" => (Sq(0, 0, 20, 20), [[3, 3, 3, 6, 4, 6, 4, 4, 5, 4, 5, 6, 6.5f, 6, 6.5f, 4, 7, 4, 7, 6, 9, 6, 9, 3]]),
         // A walkable outline with a corridor narrower than 2r between two halls.
         "pinchedRoom" => ([0, 0, 0, 8, 8, 8, 8, 4.5f, 12, 4.5f, 12, 8, 20, 8, 20, 0, 12, 0, 12, 3, 8, 3, 8, 0], [Sq(3, 3, 5, 5)]),
+        // Grown edges of this small concave obstacle overlap far from their own corners.
+        "smallUnderLargeRadius" => (Sq(0, 0, 30, 30), [[12.6f, 17, 13.1f, 15.8f, 11.8f, 16.5f, 11.2f, 15.7f, 9.5f, 16, 10.2f, 17.2f, 10.3f, 18.2f, 11.3f, 18.5f, 12.6f, 20.1f, 12.4f, 17.4f]]),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
