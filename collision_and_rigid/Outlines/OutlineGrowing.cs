@@ -37,6 +37,13 @@ internal static class OutlineGrowing
                 continue;
             }
 
+            var nextEdge = new TwoDVectorLine(pts[k], farPt);
+            if (side < 0f && TryMiter(pts[k], e, nextEdge, r, s, next, out var miter))
+            {
+                s = new TwoDVectorLine(s.A, miter, s.AOut, false);
+                next = new TwoDVectorLine(miter, next.B, false, next.BOut);
+            }
+
             result.Add(s);
             if (s.B.Same(next.A))
             {
@@ -48,7 +55,7 @@ internal static class OutlineGrowing
             }
 
             s = next;
-            e = new TwoDVectorLine(pts[k], farPt);
+            e = nextEdge;
         }
 
         if (result.Count == 0)
@@ -65,6 +72,13 @@ internal static class OutlineGrowing
             return result;
         }
 
+        if (closeSide < 0f && TryMiter(pts[0], e, new TwoDVectorLine(pts[0], pts[1 % n]), r, s, first, out var closeMiter))
+        {
+            s = new TwoDVectorLine(s.A, closeMiter, s.AOut, false);
+            first = new TwoDVectorLine(closeMiter, first.B, false, first.BOut);
+            result[0] = first;
+        }
+
         result.Add(s);
         if (s.B.Same(first.A))
         {
@@ -76,6 +90,44 @@ internal static class OutlineGrowing
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// At a corner that turns left the two grown edges cross near the corner, at the miter
+    /// point V + r·(n1 + n2)/(1 + n1·n2). Found here from the normals, it stays exact even
+    /// when the turn is so slight that a side test between the two nearly parallel grown
+    /// edges could not see them cross. Only a miter point on both grown edges is used; a
+    /// sharper overlap is left to the self-cut.
+    /// </summary>
+    private static bool TryMiter(TwoDPoint v, TwoDVectorLine e1, TwoDVectorLine e2, float r, TwoDVectorLine s, TwoDVectorLine next, out TwoDPoint miter)
+    {
+        var (n1x, n1y) = LeftUnit(e1);
+        var (n2x, n2y) = LeftUnit(e2);
+        var den = 1d + (n1x * n2x) + (n1y * n2y);
+        miter = v;
+        if (!(den > 1e-6))
+        {
+            return false;
+        }
+
+        var m = new TwoDPoint((float)(v.X + (r * (n1x + n2x) / den)), (float)(v.Y + (r * (n1y + n2y) / den)));
+        var ts = s.GetScaleInPt(m);
+        var tn = next.GetScaleInPt(m);
+        if (!(ts > 0f && ts <= 1f && tn >= 0f && tn < 1f))
+        {
+            return false;
+        }
+
+        miter = m;
+        return true;
+    }
+
+    private static (double x, double y) LeftUnit(TwoDVectorLine line)
+    {
+        var dx = (double)line.B.X - line.A.X;
+        var dy = (double)line.B.Y - line.A.Y;
+        var len = Math.Sqrt((dx * dx) + (dy * dy));
+        return (-dy / len, dx / len);
     }
 
     private static TwoDVectorLine StartAt(TwoDVectorLine seg, TwoDPoint a) => new(a, seg.B, seg.AOut, seg.BOut);

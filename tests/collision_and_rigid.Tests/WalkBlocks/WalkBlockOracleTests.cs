@@ -1,5 +1,4 @@
 using collision_and_rigid.Tests.Outlines;
-using NetTopologySuite.Geometries;
 
 namespace collision_and_rigid.Tests.WalkBlocks;
 
@@ -9,8 +8,6 @@ namespace collision_and_rigid.Tests.WalkBlocks;
 /// </summary>
 public class WalkBlockOracleTests
 {
-    private static readonly GeometryFactory Gf = new();
-
     public static TheoryData<string, float> Rooms => new()
     {
         { "pillars", 1f },
@@ -22,6 +19,11 @@ public class WalkBlockOracleTests
         { "cornerTouch", 1f },
         { "nested", 1f },
         { "throughWall", 1f },
+        { "narrowNotch", 1f },
+        { "star", 0.7f },
+        { "comb", 0.6f },
+        { "pinchedRoom", 1f },
+        { "smallUnderLargeRadius", 1.4441997f },
     };
 
     private static (float[] boundary, float[][] obstacles) Room(string name) => name switch
@@ -38,6 +40,14 @@ public class WalkBlockOracleTests
         "nested" => (Sq(0, 0, 20, 20), [Sq(4, 4, 12, 12), Sq(6, 6, 8, 8), Sq(11, 11, 14, 14)]),
         // An obstacle across the walkable outline, and one whose grown outline meets the grown wall.
         "throughWall" => (Sq(0, 0, 20, 20), [Sq(17, 8, 23, 10), Sq(2, 15, 4, 17)]),
+        // A U whose notch is narrower than 2r: the grown inner edges close it.
+        "narrowNotch" => (Sq(0, 0, 20, 20), [[5, 5, 5, 15, 8, 15, 8, 8, 9, 8, 9, 15, 12, 15, 12, 5]]),
+        "star" => (Sq(0, 0, 20, 20), [[10, 17, 11.5f, 12, 17, 11, 12.5f, 8.5f, 14, 3, 10, 6.5f, 6, 3, 7.5f, 8.5f, 3, 11, 8.5f, 12]]),
+        "comb" => (Sq(0, 0, 20, 20), [[3, 3, 3, 6, 4, 6, 4, 4, 5, 4, 5, 6, 6.5f, 6, 6.5f, 4, 7, 4, 7, 6, 9, 6, 9, 3]]),
+        // A walkable outline with a corridor narrower than 2r between two halls.
+        "pinchedRoom" => ([0, 0, 0, 8, 8, 8, 8, 4.5f, 12, 4.5f, 12, 8, 20, 8, 20, 0, 12, 0, 12, 3, 8, 3, 8, 0], [Sq(3, 3, 5, 5)]),
+        // Grown edges of this small concave obstacle overlap far from their own corners.
+        "smallUnderLargeRadius" => (Sq(0, 0, 30, 30), [[12.6f, 17, 13.1f, 15.8f, 11.8f, 16.5f, 11.2f, 15.7f, 9.5f, 16, 10.2f, 17.2f, 10.3f, 18.2f, 11.3f, 18.5f, 12.6f, 20.1f, 12.4f, 17.4f]]),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -50,18 +60,6 @@ public class WalkBlockOracleTests
         return SomeTools.GenWalkBlockByPolygons(data, r, 6);
     }
 
-    private static Polygon ToPolygon(float[] xy)
-    {
-        var coords = new Coordinate[(xy.Length / 2) + 1];
-        for (var i = 0; i < xy.Length / 2; i++)
-        {
-            coords[i] = new Coordinate(xy[2 * i], xy[(2 * i) + 1]);
-        }
-
-        coords[^1] = coords[0];
-        return Gf.CreatePolygon(coords);
-    }
-
     [Theory]
     [MemberData(nameof(Rooms))]
     public void CoverAgreesWithBufferedRegion(string room, float r)
@@ -72,32 +70,32 @@ public class WalkBlockOracleTests
         var pieces = walk.QSpace.GetAllIBlocks().ToList();
         OutlineAssert.Closed(pieces);
 
-        Geometry free = ToPolygon(boundary).Buffer(-r, 64);
-        foreach (var o in obstacles)
-        {
-            free = free.Difference(ToPolygon(o).Buffer(r, 64));
-        }
-
-        var edge = free.Boundary;
-        var rnd = new Random(20261227 + room.Length);
-        var checkedPoints = 0;
-        for (var i = 0; i < 3000; i++)
-        {
-            var x = (float)((rnd.NextDouble() * 26) - 3);
-            var y = (float)((rnd.NextDouble() * 26) - 3);
-            var pt = Gf.CreatePoint(new Coordinate(x, y));
-            if (edge.Distance(pt) <= 1e-3)
-            {
-                continue;
-            }
-
-            checkedPoints++;
-            var expectedCovered = !free.Contains(pt);
-            Assert.True(
-                expectedCovered == walk.RealCoverPoint(new TwoDPoint(x, y)),
-                $"{room} r={r}: point ({x}, {y}) expected covered={expectedCovered}");
-        }
-
+        var free = BufferOracle.FreeGround(boundary, obstacles, r);
+        var checkedPoints = BufferOracle.AssertAgrees(walk, free, new Random(20261227 + room.Length), -3, 23, 3000, $"{room} r={r}");
         Assert.True(checkedPoints > 2500);
+    }
+
+    public static TheoryData<string> LayeredRooms => new() { "twoRooms", "island", "overlappingRooms" };
+
+    private static (float[] pts, bool isBlockIn)[] Layers(string name) => name switch
+    {
+        "twoRooms" => [(Sq(0, 0, 10, 10), false), (Sq(14, 0, 24, 10), false), (Sq(4, 4, 6, 6), true), (Sq(18, 3, 20, 7), true)],
+        "island" => [(Sq(0, 0, 24, 24), false), (Sq(4, 4, 20, 20), true), (Sq(8, 8, 16, 16), false), (Sq(11, 11, 13, 13), true)],
+        "overlappingRooms" => [(Sq(0, 0, 12, 12), false), (Sq(8, 4, 20, 16), false), (Sq(15, 8, 17, 10), true)],
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    [Theory]
+    [MemberData(nameof(LayeredRooms))]
+    public void FurtherWalkableGroundAddsFreeArea(string room)
+    {
+        var layers = Layers(room);
+        var data = layers.Select(l => (new Poly(OutlineAssert.Pts(l.pts), true), l.isBlockIn)).ToList();
+        var walk = SomeTools.GenWalkBlockByPolygons(data, 1f, 6);
+        Assert.False(walk.IsBlockIn);
+        OutlineAssert.Closed(walk.QSpace.GetAllIBlocks().ToList());
+        var free = BufferOracle.FreeGroundOfLayers(layers, 1f);
+        var compared = BufferOracle.AssertAgrees(walk, free, new Random(99 + room.Length), -2, 26, 3000, room);
+        Assert.True(compared > 2500);
     }
 }
