@@ -92,12 +92,17 @@ public sealed class DrawBatch
         _texture = 0;
     }
 
+    // Everything goes through Raylib's quad mode: switching the batch to another mode would
+    // start a draw with the default texture and lose the bound one. A triangle is a quad
+    // whose last corner repeats its third.
+
     /// <summary>One triangle; uv in image space (v = 0 at the image's top row); colours 0..1.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector4 colA, Vector4 colB, Vector4 colC)
     {
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Vertex(a, uvA, colA);
         Vertex(b, uvB, colB);
+        Vertex(c, uvC, colC);
         Vertex(c, uvC, colC);
         Rlgl.End();
         Triangles++;
@@ -106,11 +111,9 @@ public sealed class DrawBatch
     /// <summary>One quad as two triangles (a, b, c) and (a, c, d).</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Vector4 color)
     {
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Vertex(a, uvA, color);
         Vertex(b, uvB, color);
-        Vertex(c, uvC, color);
-        Vertex(a, uvA, color);
         Vertex(c, uvC, color);
         Vertex(d, uvD, color);
         Rlgl.End();
@@ -135,7 +138,7 @@ public sealed class DrawBatch
             return;
         }
 
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < t.Length; i++)
         {
             int k = t[i];
@@ -143,6 +146,10 @@ public sealed class DrawBatch
             Vector2 tc = hasUv ? new Vector2(uv[k].X, 1f - uv[k].Y) : Vector2.Zero;
             Vector4 c = hasCol ? col[k] * tint : tint;
             Vertex(p, tc, c);
+            if (i % 3 == 2)
+            {
+                Vertex(p, tc, c);
+            }
         }
 
         Rlgl.End();
