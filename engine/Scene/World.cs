@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Engine.Scene;
 
@@ -26,13 +28,21 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld(this);
         Scenes = new SceneManager(this);
+        Ui = new UiEventSystem();
         systems.Add(Physics);
+        systems.Add(Ui);
     }
 
     public GameTime Time { get; } = new();
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>This frame's keys, mouse and touches; the host's backend (or a test) writes it before <see cref="RunFrame"/>.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Pointer routing of the interface.</summary>
+    public UiEventSystem Ui { get; }
 
     /// <summary>Objects without a parent, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
