@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Engine.Resources;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -113,16 +115,7 @@ public sealed class Material
     };
 
     /// <summary>The texture the batch binds: "_MainTex", else "_Texture", else white.</summary>
-    internal Texture BoundTexture()
-    {
-        Texture? t = GetTexture("_MainTex");
-        if (t == null)
-        {
-            t = GetTexture("_Texture");
-        }
-
-        return t ?? Texture.White;
-    }
+    internal GpuTexture BoundTexture() => (GetTexture("_MainTex") ?? GetTexture("_Texture")) as GpuTexture ?? GpuTexture.White;
 
     /// <summary>Writes every property the shader reads to its program. Needs an open window.</summary>
     internal void Upload()

@@ -1,36 +1,29 @@
+using Engine.Resources;
 using Raylib_cs;
 
 namespace Engine.Rendering;
 
 /// <summary>
-/// An RGBA image kept on the managed side and uploaded to the GPU on first draw
-/// (so textures can be loaded and inspected without a window). Main thread only.
+/// The drawing side's texture: RGBA pixels kept on the managed side and uploaded to the GPU
+/// on first draw (so textures load and can be inspected without a window). Main thread only.
 /// </summary>
-public sealed class Texture : IDisposable
+public sealed class GpuTexture : Texture, IDisposable
 {
-    private byte[] _pixels;
+    private readonly byte[] _pixels;
     private uint _glId;
     private bool _dirty = true;
 
     /// <summary>A texture from RGBA pixels, 4 bytes each, rows from the top.</summary>
-    public Texture(string name, int width, int height, byte[] rgba)
+    public GpuTexture(string name, int width, int height, byte[] rgba)
+        : base(name, width, height)
     {
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
         {
             throw new ArgumentException($"texture '{name}': {rgba.Length} bytes do not hold {width}x{height} RGBA pixels");
         }
 
-        Name = name;
-        Width = width;
-        Height = height;
         _pixels = rgba;
     }
-
-    public string Name { get; set; }
-
-    public int Width { get; private set; }
-
-    public int Height { get; private set; }
 
     /// <summary>Smooth (bilinear) sampling; point sampling when false.</summary>
     public bool Smooth { get; set; } = true;
@@ -39,10 +32,10 @@ public sealed class Texture : IDisposable
     public byte[] Pixels => _pixels;
 
     /// <summary>One white pixel, the texture of untextured draws.</summary>
-    public static Texture White { get; } = new("white", 1, 1, [255, 255, 255, 255]);
+    public static GpuTexture White { get; } = new("white", 1, 1, [255, 255, 255, 255]);
 
     /// <summary>Loads a PNG (or any image format Raylib reads); none when the file is missing or unreadable.</summary>
-    public static unsafe Texture? LoadFile(string path)
+    public static unsafe GpuTexture? LoadFile(string path)
     {
         if (!File.Exists(path))
         {
@@ -60,27 +53,12 @@ public sealed class Texture : IDisposable
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
             var bytes = new byte[img.Width * img.Height * 4];
             new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
-            return new Texture(Path.GetFileNameWithoutExtension(path), img.Width, img.Height, bytes);
+            return new GpuTexture(Path.GetFileNameWithoutExtension(path), img.Width, img.Height, bytes);
         }
         finally
         {
             Raylib.UnloadImage(img);
         }
-    }
-
-    /// <summary>Replaces the whole image; uploaded again on next draw.</summary>
-    public void SetPixels(int width, int height, byte[] rgba)
-    {
-        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
-        {
-            throw new ArgumentException($"texture '{Name}': {rgba.Length} bytes do not hold {width}x{height} RGBA pixels");
-        }
-
-        Width = width;
-        Height = height;
-        _pixels = rgba;
-        Release();
-        _dirty = true;
     }
 
     /// <summary>Marks changed pixels for upload on next draw.</summary>
