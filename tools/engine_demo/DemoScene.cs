@@ -16,7 +16,7 @@ namespace EngineDemo;
 public sealed class DemoScene
 {
     /// <summary>Scene position of the red marker square the window test looks for.</summary>
-    public static readonly Vector3 MarkerPosition = new(-6f, 0f, 3f);
+    public static readonly Vector3 MarkerPosition = new(-6.5f, 0.02f, 3.5f);
 
     /// <summary>Side of the marker square in world units.</summary>
     public const float MarkerSize = 2f;
@@ -165,7 +165,7 @@ public sealed class DemoScene
         line.Loop = true;
         line.Width = 0.15f;
         line.Color = new Rgba(1f, 0.85f, 0.2f);
-        line.SetPositions([new(-8, 0, 1), new(-8, 0, 5), new(-4, 0, 5), new(-4, 0, 1)]);
+        line.SetPositions([new(-8.5f, 0, 1.5f), new(-8.5f, 0, 5.5f), new(-4.5f, 0, 5.5f), new(-4.5f, 0, 1.5f)]);
 
         // A trail behind an object going round a circle.
         SceneObject mover = World.CreateObject("Trail Mover");
