@@ -3,6 +3,8 @@ using Engine.Scene;
 
 namespace Engine.Tests.Resources;
 
+// Failing loaders are reported in the process-wide log.
+[Collection("process log")]
 public class ResourceStoreTests
 {
     private static ResourceStore WithFiles(TempDir dir, params (string Path, string Text)[] files)

@@ -2,6 +2,8 @@ using Engine.Settings;
 
 namespace Engine.Tests.Settings;
 
+// Unreadable files are reported in the process-wide log.
+[Collection("process log")]
 public class StoredSettingsTests
 {
     [Fact]
