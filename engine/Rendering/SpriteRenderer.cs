@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Shows a sprite in the object's local x-y plane (turn the object to lay it on the ground),
+/// double-sided, tinted by <see cref="Color"/>. Uses the plain textured material unless given one.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? Sprite { get; set; }
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    internal override void Draw(DrawBatch batch)
+    {
+        Sprite? s = Sprite;
+        if (s == null)
+        {
+            return;
+        }
+
+        Material m = SharedMaterial ?? DefaultMaterials.UnlitTexture;
+        batch.Use(m, Transform.Position);
+        batch.UseTexture(s.Texture);
+        Matrix4x4 world = LocalToWorld();
+        Vector2 size = s.Size;
+        float x0 = -s.Pivot.X * size.X, x1 = x0 + size.X;
+        float y0 = -s.Pivot.Y * size.Y, y1 = y0 + size.Y;
+        (Vector2 tl, Vector2 br) = s.UvRect;
+        float u0 = FlipX ? br.X : tl.X, u1 = FlipX ? tl.X : br.X;
+        float vTop = FlipY ? br.Y : tl.Y, vBottom = FlipY ? tl.Y : br.Y;
+        batch.Quad(
+            Vector3.Transform(new Vector3(x0, y0, 0), world),
+            Vector3.Transform(new Vector3(x0, y1, 0), world),
+            Vector3.Transform(new Vector3(x1, y1, 0), world),
+            Vector3.Transform(new Vector3(x1, y0, 0), world),
+            new(u0, vBottom), new(u0, vTop), new(u1, vTop), new(u1, vBottom),
+            ToVector(Color));
+    }
+}

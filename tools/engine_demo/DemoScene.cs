@@ -1,0 +1,179 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace EngineDemo;
+
+/// <summary>
+/// The demonstration scene: a ground grid, a few meshes, a line, a trail, a particle burst, a
+/// sprite, Chinese and Latin texts, a slider and a joystick. Built without a window so the
+/// window test can build it in-process too.
+/// </summary>
+public sealed class DemoScene
+{
+    /// <summary>Scene position of the red marker square the window test looks for.</summary>
+    public static readonly Vector3 MarkerPosition = new(-6f, 0f, 3f);
+
+    /// <summary>Side of the marker square in world units.</summary>
+    public const float MarkerSize = 2f;
+
+    public DemoScene(World world)
+    {
+        World = world;
+        Build();
+    }
+
+    public World World { get; }
+
+    public Camera Camera { get; private set; } = null!;
+
+    private void Build()
+    {
+        SceneObject camObj = World.CreateObject("Main Camera");
+        camObj.Tag = "MainCamera";
+        camObj.Transform.Position = new Vector3(0f, 20f, 0f);
+        camObj.Transform.Rotation = CameraView.LookDownRotation;
+        Camera = camObj.AddComponent<Camera>();
+        Camera.FieldOfView = 60f;
+
+        BuildGrid();
+        BuildMarker();
+        BuildMeshes();
+        BuildEffects();
+        BuildTexts();
+    }
+
+    /// <summary>World position of the Chinese text (the window test looks for text pixels around it).</summary>
+    public static readonly Vector3 ChineseTextPosition = new(0f, 0.1f, -5f);
+
+    private void BuildEffects()
+    {
+        // A closed line around the marker.
+        SceneObject lineObj = World.CreateObject("Outline");
+        var line = lineObj.AddComponent<LineRenderer>();
+        line.Loop = true;
+        line.Width = 0.15f;
+        line.Color = new Rgba(1f, 0.85f, 0.2f);
+        line.SetPositions([new(-8, 0, 1), new(-8, 0, 5), new(-4, 0, 5), new(-4, 0, 1)]);
+
+        // A trail behind an object going round a circle.
+        SceneObject mover = World.CreateObject("Trail Mover");
+        var trail = mover.AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.6f;
+        trail.StartWidth = 0.5f;
+        trail.StartColor = new Rgba(0.3f, 1f, 0.6f);
+        trail.EndColor = new Rgba(0.3f, 1f, 0.6f, 0f);
+        mover.AddComponent<CircleMover>().Centre = new Vector3(5f, 0.2f, -4f);
+
+        // A particle burst.
+        SceneObject burst = World.CreateObject("Burst");
+        burst.Transform.Position = new Vector3(-4f, 0.5f, -4f);
+        var ps = burst.AddComponent<ParticleSystem>();
+        ps.Random = new Random(7);
+        ps.BurstCount = 40;
+        ps.StartColor = new Rgba(1f, 0.5f, 0.1f);
+        ps.StartLifetime = 2f;
+        ps.Duration = 2f;
+        ps.Loop = true;
+        ps.PlayOnAwake = true;
+
+        // A sprite laid flat on the ground.
+        SceneObject spriteObj = World.CreateObject("Sprite");
+        spriteObj.Transform.Position = new Vector3(9f, 0.05f, 4f);
+        spriteObj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        spriteObj.AddComponent<SpriteRenderer>().Sprite = new Sprite(RingTexture(64), "ring", 32f);
+
+        // Many identical ground quads in one batch.
+        SceneObject grassObj = World.CreateObject("Grass");
+        var grass = grassObj.AddComponent<QuadBatchRenderer>();
+        grass.Color = new Rgba(0.3f, 0.7f, 0.25f, 0.8f);
+        for (int x = 0; x < 6; x++)
+        {
+            for (int z = 0; z < 4; z++)
+            {
+                grass.Add(new Vector3(8f + x * 0.8f, 0.01f, -7f + z * 0.8f), new Vector2(0.6f, 0.6f), x * 15f);
+            }
+        }
+    }
+
+    private void BuildTexts()
+    {
+        SceneObject zh = World.CreateObject("Chinese Text");
+        zh.Transform.Position = ChineseTextPosition;
+        zh.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var t = zh.AddComponent<Engine.Text.TextMesh>();
+        t.Text = "钱:100 战术点";
+        t.CharacterSize = 1.2f;
+        t.Color = new Rgba(1f, 1f, 1f);
+
+        SceneObject en = World.CreateObject("Latin Text");
+        en.Transform.Position = new Vector3(0f, 0.1f, -7f);
+        en.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var t2 = en.AddComponent<Engine.Text.TextMesh>();
+        t2.Text = "Rogue rooms: version 0.1";
+        t2.CharacterSize = 0.8f;
+        t2.Color = new Rgba(0.8f, 0.9f, 1f);
+    }
+
+    /// <summary>A white ring with soft edges, made in code so the demo needs no image files.</summary>
+    public static Texture RingTexture(int size)
+    {
+        var px = new byte[size * size * 4];
+        float c = (size - 1) / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c;
+                float a = Math.Clamp(1f - MathF.Abs(d - 0.75f) * 8f, 0f, 1f);
+                int i = (y * size + x) * 4;
+                px[i] = 255;
+                px[i + 1] = (byte)(200 + 55 * (1 - d));
+                px[i + 2] = 120;
+                px[i + 3] = (byte)(a * 255);
+            }
+        }
+
+        return new Texture("ring", size, size, px);
+    }
+
+    private void BuildGrid()
+    {
+        var grid = World.CreateObject("Ground Grid");
+        var mat = new Material(Shader.Find(Shader.UnlitColorName)!, "grid") { Color = new Vector4(0.35f, 0.4f, 0.45f, 1f) };
+        for (int i = -15; i <= 15; i++)
+        {
+            AddLine(grid, mat, new Vector3(i, 0, -15), new Vector3(i, 0, 15), 0.04f);
+            AddLine(grid, mat, new Vector3(-15, 0, i), new Vector3(15, 0, i), 0.04f);
+        }
+    }
+
+    private static void AddLine(SceneObject parent, Material mat, Vector3 a, Vector3 b, float width)
+    {
+        SceneObject o = parent.World.CreateObject("grid line", parent);
+        var lr = o.AddComponent<LineRenderer>();
+        lr.SharedMaterial = mat;
+        lr.Width = width;
+        lr.SetPositions([a, b]);
+    }
+
+    private void BuildMarker()
+    {
+        SceneObject o = World.CreateObject("Marker");
+        o.Transform.Position = MarkerPosition;
+        o.Transform.LocalScale = new Vector3(MarkerSize, 1f, MarkerSize);
+        o.AddComponent<MeshFilter>().Mesh = Mesh.CreateQuadXZ();
+        var r = o.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, "marker") { Color = new Vector4(1f, 0f, 0f, 1f), RenderQueue = 2000 };
+    }
+
+    private void BuildMeshes()
+    {
+        SceneObject cube = World.CreateObject("Cube");
+        cube.Transform.Position = new Vector3(4f, 0.5f, 2f);
+        cube.Transform.EulerY = 30f;
+        cube.Transform.LocalScale = new Vector3(2f, 1f, 2f);
+        cube.AddComponent<MeshFilter>().Mesh = Mesh.CreateCube();
+        cube.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, "cube") { Color = new Vector4(0.2f, 0.6f, 1f, 1f), RenderQueue = 2000 };
+    }
+}
