@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
 
@@ -52,8 +53,8 @@ public class ResourceStoreTests
     {
         using var dir = new TempDir();
         var store = WithFiles(dir, ("Sound/Effect/teleport.wav", "not audio"));
-        store.AddLoader(new DelegateLoader<AudioClip>((_, _) => throw new InvalidDataException("bad header"), ".wav"));
-        Assert.Null(store.Load<AudioClip>("Sound\\Effect\\teleport"));
+        store.AddLoader(new DelegateLoader<Clip>((_, _) => throw new InvalidDataException("bad header"), ".wav"));
+        Assert.Null(store.Load<Clip>("Sound\\Effect\\teleport"));
     }
 
     [Fact]
@@ -65,13 +66,15 @@ public class ResourceStoreTests
         store.AddLoader(new DelegateLoader<Texture>((file, path) =>
         {
             loads++;
-            return new Texture(ResourcePath.NameOf(path), 4, 4);
+            return new Texture(ResourcePath.NameOf(path), 1, 1, [1, 2, 3, 4]);
         }, ".png"));
 
         Assert.Same(store.Load<Texture>("Texture/icons/gun"), store.Load<Texture>("Texture\\icons\\gun"));
         Assert.Equal(1, loads);
         Assert.Equal(["gun", "bow"], store.LoadAll<Texture>("Texture/icons").Select(t => t.Name).OrderByDescending(n => n));
     }
+
+    private sealed class Clip;
 
     [Fact]
     public void Templates_load_by_path_and_all_under_a_folder_in_registration_order()
