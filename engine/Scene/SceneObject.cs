@@ -108,6 +108,7 @@ public sealed class SceneObject
         }
 
         Parent = parent;
+        Transform.MarkChanged();
         if (parent is null)
         {
             World.AddRoot(this);

@@ -52,6 +52,24 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Ray_sees_a_wall_moved_through_its_parent_after_an_earlier_cast()
+    {
+        var w = new World();
+        var room = w.CreateObject("room");
+        var wall = Wall(w, 0, new Vector2(-1, 4), new Vector2(1, 4));
+        wall.SetParent(room);
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, LayerMask.All, out var hit));
+        Assert.Equal(4f, hit.Distance);
+
+        room.Transform.Position = new Vector3(0, 0, 2);
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, LayerMask.All, out hit));
+        Assert.Equal(6f, hit.Distance);
+
+        room.Transform.EulerY = 90;
+        Assert.False(w.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, LayerMask.All, out _));
+    }
+
+    [Fact]
     public void Ray_meets_a_circle_at_its_edge()
     {
         var w = new World();
