@@ -15,7 +15,26 @@ internal readonly struct PlaneShape
         Radius = radius;
         Points = points;
         IsClosed = closed;
+        if (points is null || points.Length == 0)
+        {
+            Min = center - new Vector2(radius);
+            Max = center + new Vector2(radius);
+        }
+        else
+        {
+            Min = points[0];
+            Max = points[0];
+            foreach (var p in points)
+            {
+                Min = Vector2.Min(Min, p);
+                Max = Vector2.Max(Max, p);
+            }
+        }
     }
+
+    /// <summary>Bounding box corners.</summary>
+    public Vector2 Min { get; }
+    public Vector2 Max { get; }
 
     public Vector2 Center { get; }
     public float Radius { get; }
@@ -162,6 +181,11 @@ internal readonly struct PlaneShape
             return t;
         }
 
+        if (!RayMeetsBox(origin, dir, maxDistance))
+        {
+            return float.NaN;
+        }
+
         float best = float.NaN;
         for (int i = 0; i < SegmentCount; i++)
         {
@@ -178,6 +202,44 @@ internal readonly struct PlaneShape
         }
 
         return best;
+    }
+
+    /// <summary>Slab test: does the ray's part [0, maxDistance] touch the bounding box?</summary>
+    private bool RayMeetsBox(Vector2 o, Vector2 d, float maxDistance)
+    {
+        float t0 = 0f, t1 = maxDistance;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float oa = axis == 0 ? o.X : o.Y;
+            float da = axis == 0 ? d.X : d.Y;
+            float lo = axis == 0 ? Min.X : Min.Y;
+            float hi = axis == 0 ? Max.X : Max.Y;
+            if (da == 0f)
+            {
+                if (oa < lo || oa > hi)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float ta = (lo - oa) / da;
+            float tb = (hi - oa) / da;
+            if (ta > tb)
+            {
+                (ta, tb) = (tb, ta);
+            }
+
+            t0 = MathF.Max(t0, ta);
+            t1 = MathF.Min(t1, tb);
+            if (t0 > t1)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Ray parameter t ≥ 0 where the ray meets segment ab, or NaN (parallel rays miss).</summary>

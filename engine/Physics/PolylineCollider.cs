@@ -10,15 +10,30 @@ namespace Engine.Physics;
 public sealed class PolylineCollider : Collider
 {
     private Vector3[] points = [];
+    private PlaneShape cached;
+    private long cachedVersion = -1;
+    private bool pointsChanged = true;
 
     /// <summary>Local points; set a new array to change the shape.</summary>
     public Vector3[] Points
     {
         get => points;
-        set => points = value ?? [];
+        set
+        {
+            points = value ?? [];
+            pointsChanged = true;
+        }
     }
 
-    public bool Closed { get; set; }
+    public bool Closed
+    {
+        get;
+        set
+        {
+            field = value;
+            pointsChanged = true;
+        }
+    }
 
     /// <summary>Sets the points from logic-plane pairs (x, y) → local (x, 0, y).</summary>
     public void SetPlanePoints(IReadOnlyList<Vector2> planePoints, bool closed)
@@ -29,18 +44,28 @@ public sealed class PolylineCollider : Collider
             p[i] = new Vector3(planePoints[i].X, 0f, planePoints[i].Y);
         }
 
-        points = p;
+        Points = p;
         Closed = closed;
     }
 
     internal override PlaneShape WorldShape()
     {
-        var w = new Vector2[points.Length];
-        for (int i = 0; i < w.Length; i++)
+        // PERF: a view cone casts hundreds of rays a frame against every wall; the world points
+        // are rebuilt only when the points or a transform up the chain changed.
+        long version = Transform.ChainVersion;
+        if (pointsChanged || version != cachedVersion)
         {
-            w[i] = ToPlane(points[i]);
+            var w = new Vector2[points.Length];
+            for (int i = 0; i < w.Length; i++)
+            {
+                w[i] = ToPlane(points[i]);
+            }
+
+            cached = PlaneShape.Chain(w, Closed);
+            cachedVersion = version;
+            pointsChanged = false;
         }
 
-        return PlaneShape.Chain(w, Closed);
+        return cached;
     }
 }

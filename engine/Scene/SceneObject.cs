@@ -45,6 +45,9 @@ public sealed class SceneObject
     /// <summary>The scene that made this object (null for objects made outside any scene load).</summary>
     public string? SceneName { get; internal set; }
 
+    /// <summary>A root object with this set is not destroyed when another scene is loaded.</summary>
+    public bool SurvivesSceneChange { get; set; }
+
     /// <summary>True while a template is still building this object (no callbacks run yet).</summary>
     internal bool UnderConstruction { get; set; }
 
@@ -105,6 +108,7 @@ public sealed class SceneObject
         }
 
         Parent = parent;
+        Transform.MarkChanged();
         if (parent is null)
         {
             World.AddRoot(this);

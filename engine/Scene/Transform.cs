@@ -14,7 +14,32 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    private static long changeCounter;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>
+    /// Stamp of this transform's last change, from one counter shared by all transforms, so the
+    /// largest stamp along the parent chain changes whenever the world placement may have.
+    /// </summary>
+    internal long Version { get; private set; }
+
+    internal void MarkChanged() => Version = ++changeCounter;
+
+    /// <summary>The largest change stamp of this transform and its parents (caches of world shapes key on it).</summary>
+    internal long ChainVersion
+    {
+        get
+        {
+            long v = Version;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                v = Math.Max(v, p.Version);
+            }
+
+            return v;
+        }
+    }
 
     /// <summary>The object this placement belongs to.</summary>
     public SceneObject SceneObject { get; }
@@ -25,26 +50,38 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkChanged();
+        }
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => Parent is { } p ? p.TransformPoint(localPosition) : localPosition;
-        set => localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     /// <summary>World rotation.</summary>

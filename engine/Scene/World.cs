@@ -83,45 +83,46 @@ public sealed class World
     /// Creation and activation callbacks of the whole copy run before this returns, parents
     /// before children, components in the order they were added.
     /// </summary>
-    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        InstantiateCore(template, parent, root =>
+        {
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        });
+
+    /// <summary>Copy placed at its parent's origin with no rotation of its own (at the world origin without a parent).</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null) =>
+        InstantiateCore(template, parent, root =>
+        {
+            root.Transform.LocalPosition = Vector3.Zero;
+            root.Transform.LocalRotation = Quaternion.Identity;
+        });
+
+    private SceneObject InstantiateCore(Template template, SceneObject? parent, Action<SceneObject> place)
     {
         var root = new SceneObject(this, template.Name) { SceneName = Scenes.SceneNameForNewObjects, UnderConstruction = true };
         roots.Add(root);
         try
         {
             template.Build(root);
+            if (parent is not null)
+            {
+                root.SetParent(parent, keepWorldPlacement: false);
+            }
+
+            place(root);
         }
         finally
         {
             root.UnderConstruction = false;
         }
 
-        if (parent is not null)
-        {
-            root.SetParent(parent, keepWorldPlacement: false);
-        }
-
-        root.Transform.Position = position;
-        root.Transform.Rotation = rotation;
         if (root.ActiveInHierarchy && !root.IsUnderConstruction())
         {
             OnLiveChanged(root, true);
         }
 
         return root;
-    }
-
-    /// <summary>Copy at the origin without rotation.</summary>
-    public SceneObject Instantiate(Template template, SceneObject? parent = null)
-    {
-        var o = Instantiate(template, Vector3.Zero, Quaternion.Identity, parent);
-        if (parent is not null)
-        {
-            o.Transform.LocalPosition = Vector3.Zero;
-            o.Transform.LocalRotation = Quaternion.Identity;
-        }
-
-        return o;
     }
 
     /// <summary>First live object with that name, searching roots depth first; null when none.</summary>

@@ -4,7 +4,8 @@ namespace Engine.Scenes;
 
 /// <summary>
 /// The scenes of one world, registered by name. Loading a scene destroys every object made by
-/// the active scene (objects made outside any scene stay) and builds the new one; creation
+/// the active scene (objects made outside any scene, and roots marked
+/// <see cref="SceneObject.SurvivesSceneChange"/>, stay) and builds the new one; creation
 /// callbacks of the new objects run during the build, first-frame callbacks before the next
 /// fixed step. One asynchronous load at a time; loads advance at the start of each frame.
 /// </summary>
@@ -123,7 +124,7 @@ public sealed class SceneManager
         {
             foreach (var root in world.Roots.ToArray())
             {
-                if (root.SceneName == old)
+                if (root.SceneName == old && !root.SurvivesSceneChange)
                 {
                     world.Destroy(root);
                 }

@@ -38,8 +38,20 @@ public sealed class StoredSettings
         return Path.Combine(baseDir, gameName);
     }
 
-    /// <summary>The store the client's static helpers use; the host sets it at start.</summary>
-    public static StoredSettings? Shared { get; set; }
+    private static StoredSettings? shared;
+
+    /// <summary>Name of the folder under the user's data folder that <see cref="Shared"/> uses by default.</summary>
+    public static string GameFolderName { get; set; } = "rogue";
+
+    /// <summary>
+    /// The store the client's static helpers use: the one the host set, else (on first use) the
+    /// one in <see cref="UserFolder"/> of <see cref="GameFolderName"/>.
+    /// </summary>
+    public static StoredSettings Shared
+    {
+        get => shared ??= new StoredSettings(UserFolder(GameFolderName));
+        set => shared = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public string Folder { get; }
     public string FilePath { get; }

@@ -51,10 +51,20 @@ public sealed class UiEventSystem : IWorldSystem
 
     private void SortCanvases()
     {
-        // Stable: equal sort orders keep the order the canvases became live.
-        var sorted = canvases.Select((c, i) => (c, i)).OrderBy(t => t.c.SortOrder).ThenBy(t => t.i).Select(t => t.c).ToList();
-        canvases.Clear();
-        canvases.AddRange(sorted);
+        // PERF: runs every frame over a handful of canvases; a stable insertion sort, no allocation.
+        // Equal sort orders keep the order the canvases became live.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
     }
 
     void IWorldSystem.BeforeFrame(World world) => Process(world.Input);

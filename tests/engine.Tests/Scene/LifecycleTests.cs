@@ -81,6 +81,24 @@ public class LifecycleTests
         Assert.Equal(["hidden:create", "hidden:activate"], log);
     }
 
+    private sealed class WhereAmI : Component
+    {
+        public Vector3 SeenAtCreation { get; private set; }
+
+        protected override void OnCreate() => SeenAtCreation = Transform.Position;
+    }
+
+    [Fact]
+    public void Creation_callbacks_see_the_copy_already_placed()
+    {
+        var (w, _) = NewWorld();
+        var t = new Template("t", root => root.AddComponent<WhereAmI>());
+        var parent = w.CreateObject("parent");
+        parent.Transform.Position = new Vector3(5, 0, 5);
+        Assert.Equal(new Vector3(5, 0, 5), w.Instantiate(t, parent).GetComponent<WhereAmI>()!.SeenAtCreation);
+        Assert.Equal(new Vector3(1, 2, 3), w.Instantiate(t, new Vector3(1, 2, 3), Quaternion.Identity, parent).GetComponent<WhereAmI>()!.SeenAtCreation);
+    }
+
     [Fact]
     public void Every_first_frame_runs_before_the_first_fixed_step_after_the_object_appears()
     {
