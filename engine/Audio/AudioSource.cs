@@ -1,4 +1,3 @@
-using Engine.Resources;
 using Engine.Scene;
 using Raylib_cs;
 
@@ -92,7 +91,7 @@ public sealed class AudioSource : Component
         }
 
         _silentLeft = clip.LengthSeconds;
-        if (clip is SoundClip sc && sc.Playable() is Sound s)
+        if (clip.Playable() is Sound s)
         {
             // An alias per source lets several sources play one clip at once.
             _voice = Raylib.LoadSoundAlias(s);

@@ -18,13 +18,13 @@ public static class EngineLoaders
     public static void AddTo(ResourceStore store)
     {
         store.AddLoader(new DelegateLoader<Texture>(static (file, path) => LoadTexture(file, path), ImageExtensions));
-        store.AddLoader(new DelegateLoader<Sprite>(static (file, path) => LoadTexture(file, path) is { } t ? new Sprite(t.Name, t) : null, ImageExtensions));
-        store.AddLoader(new DelegateLoader<AudioClip>(static (file, path) => SoundClip.LoadFile(file, ResourcePath.NameOf(path)), SoundExtensions));
+        store.AddLoader(new DelegateLoader<Sprite>(static (file, path) => LoadTexture(file, path) is { } t ? new Sprite(t, t.Name) : null, ImageExtensions));
+        store.AddLoader(new DelegateLoader<AudioClip>(static (file, path) => AudioClip.LoadFile(file, ResourcePath.NameOf(path)), SoundExtensions));
     }
 
-    private static GpuTexture? LoadTexture(string file, string path)
+    private static Texture? LoadTexture(string file, string path)
     {
-        GpuTexture? t = GpuTexture.LoadFile(file);
-        return t == null ? null : new GpuTexture(ResourcePath.NameOf(path), t.Width, t.Height, t.Pixels);
+        Texture? t = Texture.LoadFile(file);
+        return t == null ? null : new Texture(ResourcePath.NameOf(path), t.Width, t.Height, t.Pixels);
     }
 }

@@ -70,7 +70,7 @@ public sealed class DrawBatch
     }
 
     /// <summary>Binds an extra texture (glyph atlas) for the following triangles.</summary>
-    public void UseTexture(GpuTexture texture) => BindTexture(texture.GlId());
+    public void UseTexture(Texture texture) => BindTexture(texture.GlId());
 
     private void BindTexture(uint id)
     {

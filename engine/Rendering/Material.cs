@@ -1,7 +1,5 @@
 using System.Numerics;
 
-using Engine.Resources;
-
 namespace Engine.Rendering;
 
 /// <summary>
@@ -115,7 +113,7 @@ public sealed class Material
     };
 
     /// <summary>The texture the batch binds: "_MainTex", else "_Texture", else white.</summary>
-    internal GpuTexture BoundTexture() => (GetTexture("_MainTex") ?? GetTexture("_Texture")) as GpuTexture ?? GpuTexture.White;
+    internal Texture BoundTexture() => GetTexture("_MainTex") ?? GetTexture("_Texture") ?? Texture.White;
 
     /// <summary>Writes every property the shader reads to its program. Needs an open window.</summary>
     internal void Upload()

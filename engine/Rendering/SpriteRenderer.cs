@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Resources;
 using Engine.Scene;
 
 namespace Engine.Rendering;
@@ -10,14 +9,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    /// <summary>The sprite shown; one whose texture was not loaded by the drawing side shows nothing.</summary>
     public Sprite? Sprite { get; set; }
 
-    /// <summary>Texture pixels per world unit.</summary>
-    public float PixelsPerUnit { get; set; } = 100f;
-
-    /// <summary>Which point of the sprite sits at the object, as a fraction of its size (y up).</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     public Rgba Color { get; set; } = Rgba.White;
 
@@ -28,18 +21,20 @@ public sealed class SpriteRenderer : Renderer
     internal override void Draw(DrawBatch batch)
     {
         Sprite? s = Sprite;
-        if (s?.Texture is not GpuTexture tex)
+        if (s == null)
         {
             return;
         }
+
+        Texture tex = s.Texture;
 
         Material m = SharedMaterial ?? DefaultMaterials.UnlitTexture;
         batch.Use(m, Transform.Position);
         batch.UseTexture(tex);
         Matrix4x4 world = LocalToWorld();
-        Vector2 size = new Vector2(s.Width, s.Height) / PixelsPerUnit;
-        float x0 = -Pivot.X * size.X, x1 = x0 + size.X;
-        float y0 = -Pivot.Y * size.Y, y1 = y0 + size.Y;
+        Vector2 size = s.Size;
+        float x0 = -s.Pivot.X * size.X, x1 = x0 + size.X;
+        float y0 = -s.Pivot.Y * size.Y, y1 = y0 + size.Y;
         (Vector2 tl, Vector2 br) = UvRect(s);
         float u0 = FlipX ? br.X : tl.X, u1 = FlipX ? tl.X : br.X;
         float vTop = FlipY ? br.Y : tl.Y, vBottom = FlipY ? tl.Y : br.Y;
@@ -52,7 +47,5 @@ public sealed class SpriteRenderer : Renderer
             ToVector(Color));
     }
 
-    /// <summary>Texture coordinates (image space) of a sprite's top-left and bottom-right corners.</summary>
-    internal static (Vector2 TopLeft, Vector2 BottomRight) UvRect(Sprite s) =>
-        (new(s.X / s.Texture.Width, s.Y / s.Texture.Height), new((s.X + s.Width) / s.Texture.Width, (s.Y + s.Height) / s.Texture.Height));
+    internal static (Vector2 TopLeft, Vector2 BottomRight) UvRect(Sprite s) => s.UvRect;
 }

@@ -39,7 +39,7 @@ public sealed class GlyphAtlas
             throw new ArgumentException("a glyph atlas needs at least one font file");
         }
 
-        Texture = new GpuTexture("glyph atlas", 1, 1, [255, 255, 255, 0]);
+        Texture = new Texture("glyph atlas", 1, 1, [255, 255, 255, 0]);
         Require("?");
     }
 
@@ -47,7 +47,7 @@ public sealed class GlyphAtlas
     public static GlyphAtlas Default => _default ??= new GlyphAtlas(BundledFonts.Files());
 
     /// <summary>The atlas image: white with the glyph coverage as alpha.</summary>
-    public GpuTexture Texture { get; private set; }
+    public Texture Texture { get; private set; }
 
     /// <summary>Bumped on every rebuild.</summary>
     public int Version { get; private set; }
@@ -206,7 +206,7 @@ public sealed class GlyphAtlas
         }
 
         Texture.Release();
-        Texture = new GpuTexture("glyph atlas", size, size, rgba);
+        Texture = new Texture("glyph atlas", size, size, rgba);
         Version++;
     }
 

@@ -63,7 +63,7 @@ public sealed class DemoScene
         SceneObject canvasObj = World.CreateObject("Canvas");
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280, 720);
-        var circle = new Sprite("circle", DiscTexture(64));
+        var circle = new Sprite(DiscTexture(64), "circle");
 
         // Slider at the bottom-left corner.
         SceneObject sliderObj = World.CreateObject("Slider", canvasObj);
@@ -136,7 +136,7 @@ public sealed class DemoScene
     }
 
     /// <summary>A filled white disc with a soft edge.</summary>
-    public static GpuTexture DiscTexture(int size)
+    public static Texture DiscTexture(int size)
     {
         var px = new byte[size * size * 4];
         float c = (size - 1) / 2f;
@@ -151,7 +151,7 @@ public sealed class DemoScene
             }
         }
 
-        return new GpuTexture("disc", size, size, px);
+        return new Texture("disc", size, size, px);
     }
 
     /// <summary>World position of the Chinese text (the window test looks for text pixels around it).</summary>
@@ -193,8 +193,7 @@ public sealed class DemoScene
         spriteObj.Transform.Position = new Vector3(9f, 0.05f, 4f);
         spriteObj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var sr = spriteObj.AddComponent<SpriteRenderer>();
-        sr.Sprite = new Sprite("ring", RingTexture(64));
-        sr.PixelsPerUnit = 32f;
+        sr.Sprite = new Sprite(RingTexture(64), "ring", pixelsPerUnit: 32f);
 
         // Many identical ground quads in one batch.
         SceneObject grassObj = World.CreateObject("Grass");
@@ -229,7 +228,7 @@ public sealed class DemoScene
     }
 
     /// <summary>A white ring with soft edges, made in code so the demo needs no image files.</summary>
-    public static GpuTexture RingTexture(int size)
+    public static Texture RingTexture(int size)
     {
         var px = new byte[size * size * 4];
         float c = (size - 1) / 2f;
@@ -247,7 +246,7 @@ public sealed class DemoScene
             }
         }
 
-        return new GpuTexture("ring", size, size, px);
+        return new Texture("ring", size, size, px);
     }
 
     private void BuildGrid()

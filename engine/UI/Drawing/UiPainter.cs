@@ -97,9 +97,9 @@ public sealed class UiPainter
         }
 
         (Vector2 min, Vector2 max) = PassRect(rt);
-        GpuTexture tex = img.Sprite?.Texture as GpuTexture ?? GpuTexture.White;
+        Texture tex = img.Sprite?.Texture ?? Texture.White;
         Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One;
-        if (img.Sprite is { } s && s.Texture is GpuTexture)
+        if (img.Sprite is { } s)
         {
             (uv0, uv1) = SpriteRenderer.UvRect(s);
             if (img.PreserveAspect && s.Width > 0 && s.Height > 0)
@@ -207,7 +207,7 @@ public sealed class UiPainter
         float h = max.Y - min.Y;
         Vector2 trackMin = new(min.X, min.Y + h * 0.35f), trackMax = new(max.X, max.Y - h * 0.35f);
         batch.Use(DefaultMaterials.UnlitTexture);
-        batch.UseTexture(GpuTexture.White);
+        batch.UseTexture(Texture.White);
         Quad(batch, trackMin, trackMax, Vector2.Zero, Vector2.One, Tint(SliderTrack, alpha));
         float fx = min.X + (max.X - min.X) * Math.Clamp(slider.NormalizedValue, 0f, 1f);
         Vector4 fill = Tint(SliderFill, alpha);

@@ -23,7 +23,7 @@ public sealed class EngineLoadersTests : IDisposable
     {
         var store = new ResourceStore(_root);
         EngineLoaders.AddTo(store);
-        var tex = Assert.IsType<GpuTexture>(store.Load<Texture>("Texture/icons/coin"));
+        var tex = Assert.IsType<Texture>(store.Load<Texture>("Texture/icons/coin"));
         Assert.Equal(("coin", 8, 4), (tex.Name, tex.Width, tex.Height));
         Assert.Equal(new byte[] { 230, 41, 55, 255 }, tex.Pixels[..4]);
 

@@ -1,4 +1,3 @@
-using Engine.Resources;
 using Raylib_cs;
 
 namespace Engine.Audio;
@@ -7,20 +6,28 @@ namespace Engine.Audio;
 /// A sound decoded from a WAV or OGG file. Decoding needs no device; the playable copy is
 /// made when the device is open. Main thread only.
 /// </summary>
-public sealed class SoundClip : AudioClip, IDisposable
+public sealed class AudioClip : IDisposable
 {
     private Wave _wave;
     private Sound _sound;
     private bool _hasSound;
 
-    private SoundClip(string name, Wave wave, float length)
-        : base(name, length)
+    private AudioClip(string name, Wave wave, float length)
     {
+        Name = name;
+        LengthSeconds = length;
         _wave = wave;
     }
 
+    public string Name { get; }
+
+    /// <summary>Duration in seconds.</summary>
+    public float LengthSeconds { get; }
+
+    public override string ToString() => Name;
+
     /// <summary>Decodes a file; none when it is missing or not a sound Raylib reads.</summary>
-    public static SoundClip? LoadFile(string path, string? name = null)
+    public static AudioClip? LoadFile(string path, string? name = null)
     {
         if (!File.Exists(path))
         {
@@ -35,7 +42,7 @@ public sealed class SoundClip : AudioClip, IDisposable
         }
 
         float length = w.SampleRate > 0 ? (float)w.SampleCount / w.SampleRate : 0f;
-        return new SoundClip(name ?? Path.GetFileNameWithoutExtension(path), w, length);
+        return new AudioClip(name ?? Path.GetFileNameWithoutExtension(path), w, length);
     }
 
     /// <summary>The device copy, made on first use; none without a device.</summary>

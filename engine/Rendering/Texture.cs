@@ -1,4 +1,3 @@
-using Engine.Resources;
 using Raylib_cs;
 
 namespace Engine.Rendering;
@@ -7,23 +6,33 @@ namespace Engine.Rendering;
 /// The drawing side's texture: RGBA pixels kept on the managed side and uploaded to the GPU
 /// on first draw (so textures load and can be inspected without a window). Main thread only.
 /// </summary>
-public sealed class GpuTexture : Texture, IDisposable
+public sealed class Texture : IDisposable
 {
     private readonly byte[] _pixels;
     private uint _glId;
     private bool _dirty = true;
 
     /// <summary>A texture from RGBA pixels, 4 bytes each, rows from the top.</summary>
-    public GpuTexture(string name, int width, int height, byte[] rgba)
-        : base(name, width, height)
+    public Texture(string name, int width, int height, byte[] rgba)
     {
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
         {
             throw new ArgumentException($"texture '{name}': {rgba.Length} bytes do not hold {width}x{height} RGBA pixels");
         }
 
+        Name = name;
+        Width = width;
+        Height = height;
         _pixels = rgba;
     }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public override string ToString() => Name;
 
     /// <summary>Smooth (bilinear) sampling; point sampling when false.</summary>
     public bool Smooth { get; set; } = true;
@@ -32,10 +41,10 @@ public sealed class GpuTexture : Texture, IDisposable
     public byte[] Pixels => _pixels;
 
     /// <summary>One white pixel, the texture of untextured draws.</summary>
-    public static GpuTexture White { get; } = new("white", 1, 1, [255, 255, 255, 255]);
+    public static Texture White { get; } = new("white", 1, 1, [255, 255, 255, 255]);
 
     /// <summary>Loads a PNG (or any image format Raylib reads); none when the file is missing or unreadable.</summary>
-    public static unsafe GpuTexture? LoadFile(string path)
+    public static unsafe Texture? LoadFile(string path)
     {
         if (!File.Exists(path))
         {
@@ -53,7 +62,7 @@ public sealed class GpuTexture : Texture, IDisposable
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
             var bytes = new byte[img.Width * img.Height * 4];
             new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
-            return new GpuTexture(Path.GetFileNameWithoutExtension(path), img.Width, img.Height, bytes);
+            return new Texture(Path.GetFileNameWithoutExtension(path), img.Width, img.Height, bytes);
         }
         finally
         {
