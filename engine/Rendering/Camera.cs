@@ -21,29 +21,23 @@ public sealed class Camera : Component
 
     public Rgba BackgroundColor { get; set; } = new(0.12f, 0.13f, 0.16f);
 
+    [ThreadStatic]
+    private static List<Camera>? _live;
+
     /// <summary>The camera that draws the world, or none.</summary>
     public static Camera? Main(World world)
     {
-        Camera? first = null;
-        foreach (SceneObject root in world.Roots)
+        List<Camera> live = _live ??= [];
+        world.CollectLive(live);
+        foreach (Camera c in live)
         {
-            foreach (Camera c in root.GetComponentsInChildren<Camera>())
+            if (c.SceneObject.Tag == "MainCamera")
             {
-                if (!c.IsLive)
-                {
-                    continue;
-                }
-
-                if (c.SceneObject.Tag == "MainCamera")
-                {
-                    return c;
-                }
-
-                first ??= c;
+                return c;
             }
         }
 
-        return first;
+        return live.Count > 0 ? live[0] : null;
     }
 
     /// <summary>The projection maths at the current placement and screen size.</summary>

@@ -12,6 +12,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class DrawBatch
 {
+    private readonly System.Diagnostics.Stopwatch _raylibTime = new();
     private Material? _material;
     private uint _texture;
     private Vector3 _objectPos;
@@ -25,10 +26,21 @@ public sealed class DrawBatch
     /// <summary>The camera of the current pass (for camera-facing geometry); none in the screen pass.</summary>
     public CameraView? Camera { get; internal set; }
 
+    /// <summary>Seconds spent this frame in Raylib's batch flushes (where the GPU work is handed over).</summary>
+    public double FlushSeconds => _raylibTime.Elapsed.TotalSeconds;
+
     internal void ResetCounters()
     {
         MaterialSwitches = 0;
         Triangles = 0;
+        _raylibTime.Reset();
+    }
+
+    private void FlushBatch()
+    {
+        _raylibTime.Start();
+        Rlgl.DrawRenderBatchActive();
+        _raylibTime.Stop();
     }
 
     /// <summary>
@@ -45,7 +57,7 @@ public sealed class DrawBatch
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
         Raylib.BeginShaderMode(material.Shader.Program());
         material.Upload();
         if (material.Shader.Name == Shader.MotionEffectName)
@@ -84,7 +96,7 @@ public sealed class DrawBatch
     /// <summary>Forgets the current material after a flush, so the next <see cref="Use"/> re-uploads.</summary>
     internal void Flush()
     {
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();

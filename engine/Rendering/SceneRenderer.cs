@@ -19,6 +19,9 @@ public sealed class SceneRenderer
     private readonly List<(Renderer R, float Depth)> _transparent = [];
     private readonly List<Action<DrawBatch>> _screenPasses = [];
     private readonly Stopwatch _ownTime = new();
+    private readonly Dictionary<Material, int> _groups = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(int G, int I, Renderer R)> _opaqueKeys = [];
+    private readonly List<(int I, Renderer R, float Depth)> _transparentKeys = [];
 
     public DrawBatch Batch { get; } = new();
 
@@ -138,16 +141,19 @@ public sealed class SceneRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void StableSortOpaque(List<Renderer> list)
+    private void StableSortOpaque(List<Renderer> list)
     {
+        // PERF: buffers are kept between frames; sorting runs every frame over every renderer.
         // Group by material so consecutive draws share the batch; keep the original order inside a group.
-        var order = new Dictionary<Material, int>(ReferenceEqualityComparer.Instance);
+        Dictionary<Material, int> order = _groups;
+        order.Clear();
         foreach (Renderer r in list)
         {
             order.TryAdd(r.DrawMaterial, order.Count);
         }
 
-        var keyed = new List<(int G, int I, Renderer R)>(list.Count);
+        List<(int G, int I, Renderer R)> keyed = _opaqueKeys;
+        keyed.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             keyed.Add((order[list[i].DrawMaterial], i, list[i]));
@@ -160,9 +166,10 @@ public sealed class SceneRenderer
         }
     }
 
-    private static void StableSortTransparent(List<(Renderer R, float Depth)> list)
+    private void StableSortTransparent(List<(Renderer R, float Depth)> list)
     {
-        var keyed = new List<(int I, Renderer R, float Depth)>(list.Count);
+        List<(int I, Renderer R, float Depth)> keyed = _transparentKeys;
+        keyed.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             keyed.Add((i, list[i].R, list[i].Depth));
