@@ -33,12 +33,14 @@ public sealed class Mesh
     /// <summary>Bumped on every change, so cached derived data can tell it is stale.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The vertices; reading gives the mesh's own array (do not change it), setting copies.</summary>
     public Vector3[] Vertices
     {
         get => _vertices;
         set
         {
-            _vertices = value ?? [];
+            // Copied, so the caller may keep reusing its array.
+            _vertices = value is null ? [] : (Vector3[])value.Clone();
             RecalculateBounds();
             Version++;
         }
@@ -50,7 +52,7 @@ public sealed class Mesh
         get => _triangles;
         set
         {
-            int[] t = value ?? [];
+            int[] t = value is null ? [] : (int[])value.Clone();
             if (t.Length % 3 != 0)
             {
                 throw new ArgumentException($"mesh '{Name}': triangle index count {t.Length} is not a multiple of 3");
@@ -75,7 +77,7 @@ public sealed class Mesh
         get => _uv;
         set
         {
-            _uv = value ?? [];
+            _uv = value is null ? [] : (Vector2[])value.Clone();
             Version++;
         }
     }
@@ -85,7 +87,7 @@ public sealed class Mesh
         get => _normals;
         set
         {
-            _normals = value ?? [];
+            _normals = value is null ? [] : (Vector3[])value.Clone();
             Version++;
         }
     }
@@ -96,7 +98,7 @@ public sealed class Mesh
         get => _colors;
         set
         {
-            _colors = value ?? [];
+            _colors = value is null ? [] : (Vector4[])value.Clone();
             Version++;
         }
     }

@@ -73,6 +73,9 @@ public sealed class Shader
         return d;
     }
 
+    /// <summary>Compiles the program now (needs an open window); false when the driver refused it.</summary>
+    public bool Compile() => Raylib.IsShaderValid(Program()) && Program().Id != Rlgl.GetShaderIdDefault();
+
     /// <summary>The compiled program; compiles on first call. Needs an open window.</summary>
     internal Raylib_cs.Shader Program()
     {

@@ -159,6 +159,22 @@ public sealed class DemoScene
 
     private void BuildEffects()
     {
+        // A ring sector fading in and out through "_power".
+        SceneObject sector = World.CreateObject("Sector");
+        sector.Transform.Position = new Vector3(-1f, 0.02f, 4f);
+        sector.AddComponent<MeshFilter>().Mesh = SectorMesh(3f, 1.5f, 1.6f, 40);
+        sector.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.FadeName)!, "sector") { Color = new Vector4(0.6f, 0.4f, 1f, 0.9f) };
+        sector.AddComponent<PowerPulse>();
+
+        // A cube smeared by the motion shader while it slides.
+        SceneObject smear = World.CreateObject("Smeared Cube");
+        smear.Transform.Position = new Vector3(10f, 0.5f, 0f);
+        smear.AddComponent<MeshFilter>().Mesh = Mesh.CreateCube();
+        smear.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.MotionEffectName)!, "smear") { Color = new Vector4(1f, 0.45f, 0.7f, 1f) };
+        var smearMover = smear.AddComponent<SmearMover>();
+        smearMover.From = new Vector3(8f, 0.5f, 0f);
+        smearMover.To = new Vector3(12f, 0.5f, 0f);
+
         // A closed line around the marker.
         SceneObject lineObj = World.CreateObject("Outline");
         var line = lineObj.AddComponent<LineRenderer>();
@@ -225,6 +241,42 @@ public sealed class DemoScene
         t2.Text = "Rogue rooms: version 0.1";
         t2.CharacterSize = 0.8f;
         t2.Color = new Rgba(0.8f, 0.9f, 1f);
+    }
+
+    /// <summary>A flat ring sector centred on +x in the ground plane.</summary>
+    public static Mesh SectorMesh(float radius, float inner, float angle, int segments)
+    {
+        var v = new Vector3[2 * segments + 2];
+        var uv = new Vector2[v.Length];
+        for (int k = 0; k <= segments; k++)
+        {
+            float a = angle / 2f - k * angle / segments;
+            v[2 * k] = new Vector3(radius * MathF.Cos(a), 0, radius * MathF.Sin(a));
+            v[2 * k + 1] = new Vector3(inner * MathF.Cos(a), 0, inner * MathF.Sin(a));
+        }
+
+        for (int i = 0; i < v.Length; i++)
+        {
+            uv[i] = new Vector2(v[i].X / radius * 0.5f + 0.5f, v[i].Z / radius * 0.5f + 0.5f);
+        }
+
+        var tri = new int[6 * segments];
+        for (int k = 0; k < segments; k++)
+        {
+            int c = 2 * k;
+            tri[6 * k] = c;
+            tri[6 * k + 1] = c + 3;
+            tri[6 * k + 2] = c + 1;
+            tri[6 * k + 3] = c + 2;
+            tri[6 * k + 4] = c + 3;
+            tri[6 * k + 5] = c;
+        }
+
+        var m = new Mesh("sector") { Vertices = v };
+        m.Uv = uv;
+        m.Triangles = tri;
+        m.RecalculateNormals();
+        return m;
     }
 
     /// <summary>A white ring with soft edges, made in code so the demo needs no image files.</summary>

@@ -37,6 +37,11 @@ public sealed class DemoWindowTests
             }
 
             window.SaveScreenshot(shot);
+            foreach (string name in Engine.Rendering.Shader.Names)
+            {
+                Assert.True(Engine.Rendering.Shader.Find(name)!.Compile(), $"shader {name} did not compile");
+            }
+
             marker = scene.Camera.WorldToScreenPoint(DemoScene.MarkerPosition);
             markerRight = scene.Camera.WorldToScreenPoint(DemoScene.MarkerPosition + new Vector3(DemoScene.MarkerSize * 0.4f, 0, DemoScene.MarkerSize * 0.4f));
             chinese = scene.Camera.WorldToScreenPoint(DemoScene.ChineseTextPosition);
