@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI.Drawing;
 using Raylib_cs;
 
 namespace Engine.Platform;
@@ -16,11 +17,19 @@ public sealed class FrameHost
     private readonly Stopwatch _watch = new();
     private readonly List<Action> _beforeFrame = [];
 
+    /// <summary>A host for the world in the window, reading input from it and drawing the interface over the scene.</summary>
     public FrameHost(World world, GameWindow window)
     {
         World = world;
         Window = window;
+        Input = new RaylibInput(world.Input);
+        _beforeFrame.Add(Input.Poll);
+        Renderer.ScreenPass(batch => Ui.Draw(World, batch));
     }
+
+    public RaylibInput Input { get; }
+
+    public UiPainter Ui { get; } = new();
 
     public World World { get; }
 

@@ -113,16 +113,7 @@ public sealed class Material
     };
 
     /// <summary>The texture the batch binds: "_MainTex", else "_Texture", else white.</summary>
-    internal Texture BoundTexture()
-    {
-        Texture? t = GetTexture("_MainTex");
-        if (t == null)
-        {
-            t = GetTexture("_Texture");
-        }
-
-        return t ?? Texture.White;
-    }
+    internal Texture BoundTexture() => GetTexture("_MainTex") ?? GetTexture("_Texture") ?? Texture.White;
 
     /// <summary>Writes every property the shader reads to its program. Needs an open window.</summary>
     internal void Upload()

@@ -89,11 +89,29 @@ public sealed class SceneRenderer
             r.Draw(Batch);
         }
 
+        DrawDebugLines(view);
+
         LastRendererCount = _opaque.Count + _transparent.Count;
         Batch.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Batch.Camera = null;
+    }
+
+    private void DrawDebugLines(CameraView view)
+    {
+        IReadOnlyList<(Vector3 From, Vector3 To, Rgba Color)> lines = Logging.DebugDraw.Lines;
+        if (lines.Count > 0)
+        {
+            Batch.Use(DefaultMaterials.UnlitColor);
+            foreach ((Vector3 from, Vector3 to, Rgba color) in lines)
+            {
+                Vector4 c = new(color.R, color.G, color.B, color.A);
+                PolylineQuads.Segment(Batch, from, to, 0.03f, 0.03f, c, c, view.Forward, 0, 1);
+            }
+        }
+
+        Logging.DebugDraw.Clear();
     }
 
     private void DrawScreen()

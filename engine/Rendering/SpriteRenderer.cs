@@ -11,6 +11,7 @@ public sealed class SpriteRenderer : Renderer
 {
     public Sprite? Sprite { get; set; }
 
+
     public Rgba Color { get; set; } = Rgba.White;
 
     public bool FlipX { get; set; }
@@ -25,14 +26,16 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
 
+        Texture tex = s.Texture;
+
         Material m = SharedMaterial ?? DefaultMaterials.UnlitTexture;
         batch.Use(m, Transform.Position);
-        batch.UseTexture(s.Texture);
+        batch.UseTexture(tex);
         Matrix4x4 world = LocalToWorld();
         Vector2 size = s.Size;
         float x0 = -s.Pivot.X * size.X, x1 = x0 + size.X;
         float y0 = -s.Pivot.Y * size.Y, y1 = y0 + size.Y;
-        (Vector2 tl, Vector2 br) = s.UvRect;
+        (Vector2 tl, Vector2 br) = UvRect(s);
         float u0 = FlipX ? br.X : tl.X, u1 = FlipX ? tl.X : br.X;
         float vTop = FlipY ? br.Y : tl.Y, vBottom = FlipY ? tl.Y : br.Y;
         batch.Quad(
@@ -43,4 +46,6 @@ public sealed class SpriteRenderer : Renderer
             new(u0, vBottom), new(u0, vTop), new(u1, vTop), new(u1, vBottom),
             ToVector(Color));
     }
+
+    internal static (Vector2 TopLeft, Vector2 BottomRight) UvRect(Sprite s) => s.UvRect;
 }

@@ -3,12 +3,12 @@ using Raylib_cs;
 namespace Engine.Rendering;
 
 /// <summary>
-/// An RGBA image kept on the managed side and uploaded to the GPU on first draw
-/// (so textures can be loaded and inspected without a window). Main thread only.
+/// The drawing side's texture: RGBA pixels kept on the managed side and uploaded to the GPU
+/// on first draw (so textures load and can be inspected without a window). Main thread only.
 /// </summary>
 public sealed class Texture : IDisposable
 {
-    private byte[] _pixels;
+    private readonly byte[] _pixels;
     private uint _glId;
     private bool _dirty = true;
 
@@ -26,11 +26,13 @@ public sealed class Texture : IDisposable
         _pixels = rgba;
     }
 
-    public string Name { get; set; }
+    public string Name { get; }
 
-    public int Width { get; private set; }
+    public int Width { get; }
 
-    public int Height { get; private set; }
+    public int Height { get; }
+
+    public override string ToString() => Name;
 
     /// <summary>Smooth (bilinear) sampling; point sampling when false.</summary>
     public bool Smooth { get; set; } = true;
@@ -66,21 +68,6 @@ public sealed class Texture : IDisposable
         {
             Raylib.UnloadImage(img);
         }
-    }
-
-    /// <summary>Replaces the whole image; uploaded again on next draw.</summary>
-    public void SetPixels(int width, int height, byte[] rgba)
-    {
-        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
-        {
-            throw new ArgumentException($"texture '{Name}': {rgba.Length} bytes do not hold {width}x{height} RGBA pixels");
-        }
-
-        Width = width;
-        Height = height;
-        _pixels = rgba;
-        Release();
-        _dirty = true;
     }
 
     /// <summary>Marks changed pixels for upload on next draw.</summary>

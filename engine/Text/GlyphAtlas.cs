@@ -47,7 +47,7 @@ public sealed class GlyphAtlas
     public static GlyphAtlas Default => _default ??= new GlyphAtlas(BundledFonts.Files());
 
     /// <summary>The atlas image: white with the glyph coverage as alpha.</summary>
-    public Texture Texture { get; }
+    public Texture Texture { get; private set; }
 
     /// <summary>Bumped on every rebuild.</summary>
     public int Version { get; private set; }
@@ -205,7 +205,8 @@ public sealed class GlyphAtlas
             _glyphs[cp] = new Glyph(cp, x, y, b.W, b.H, b.OffX, b.OffY, b.Adv);
         }
 
-        Texture.SetPixels(size, size, rgba);
+        Texture.Release();
+        Texture = new Texture("glyph atlas", size, size, rgba);
         Version++;
     }
 

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Engine.Audio;
+using Engine.Joystick;
 using Engine.Rendering;
+using Engine.Resources;
 using Engine.Scene;
+using Engine.UI;
 
 namespace EngineDemo;
 
@@ -12,7 +16,7 @@ namespace EngineDemo;
 public sealed class DemoScene
 {
     /// <summary>Scene position of the red marker square the window test looks for.</summary>
-    public static readonly Vector3 MarkerPosition = new(-6f, 0f, 3f);
+    public static readonly Vector3 MarkerPosition = new(-6.5f, 0.02f, 3.5f);
 
     /// <summary>Side of the marker square in world units.</summary>
     public const float MarkerSize = 2f;
@@ -41,6 +45,113 @@ public sealed class DemoScene
         BuildMeshes();
         BuildEffects();
         BuildTexts();
+        BuildInterface();
+        BuildSound();
+    }
+
+    /// <summary>The slider of the interface.</summary>
+    public Slider Slider { get; private set; } = null!;
+
+    /// <summary>The on-screen joystick.</summary>
+    public OnScreenJoystick Joystick { get; private set; } = null!;
+
+    /// <summary>The source that plays the demo's sound.</summary>
+    public AudioSource Sound { get; private set; } = null!;
+
+    private void BuildInterface()
+    {
+        SceneObject canvasObj = World.CreateObject("Canvas");
+        var canvas = canvasObj.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1280, 720);
+        var circle = new Sprite(DiscTexture(64), "circle");
+
+        // Slider at the bottom-left corner.
+        SceneObject sliderObj = World.CreateObject("Slider", canvasObj);
+        var srt = sliderObj.AddComponent<RectTransform>();
+        srt.SetAnchor(new Vector2(0f, 0f));
+        srt.Pivot = new Vector2(0f, 0f);
+        srt.AnchoredPosition = new Vector2(40, 40);
+        srt.SizeDelta = new Vector2(300, 30);
+        sliderObj.AddComponent<Image>().Color = new Rgba(0, 0, 0, 0.01f);
+        Slider = sliderObj.AddComponent<Slider>();
+        Slider.Value = 0.65f;
+
+        // Screen texts at the top.
+        SceneObject title = World.CreateObject("Title", canvasObj);
+        var trt = title.AddComponent<RectTransform>();
+        trt.SetAnchor(new Vector2(0.5f, 1f));
+        trt.Pivot = new Vector2(0.5f, 1f);
+        trt.AnchoredPosition = new Vector2(0, -16);
+        trt.SizeDelta = new Vector2(800, 48);
+        var label = title.AddComponent<TextLabel>();
+        label.Text = "演示场景 Engine demo";
+        label.FontSize = 36f;
+        label.Color = new Rgba(1f, 1f, 1f);
+
+        // A cooldown-style radial fill at the bottom-right.
+        SceneObject cd = World.CreateObject("Cooldown", canvasObj);
+        var crt = cd.AddComponent<RectTransform>();
+        crt.SetAnchor(new Vector2(1f, 0f));
+        crt.Pivot = new Vector2(1f, 0f);
+        crt.AnchoredPosition = new Vector2(-40, 40);
+        crt.SizeDelta = new Vector2(90, 90);
+        var cdImg = cd.AddComponent<Image>();
+        cdImg.Sprite = circle;
+        cdImg.Color = new Rgba(1f, 0.8f, 0.2f, 0.9f);
+        cdImg.FillMethod = FillMethod.Radial360;
+        cdImg.FillAmount = 0.7f;
+
+        // Joystick: touch zone on the left half, background and handle circles.
+        SceneObject zone = World.CreateObject("Joystick", canvasObj);
+        var zrt = zone.AddComponent<RectTransform>();
+        zrt.AnchorMin = new Vector2(0f, 0f);
+        zrt.AnchorMax = new Vector2(0.5f, 1f);
+        zrt.SizeDelta = Vector2.Zero;
+        zone.AddComponent<Image>().Color = new Rgba(0, 0, 0, 0.01f);
+        SceneObject bg = World.CreateObject("Background", zone);
+        var bgRt = bg.AddComponent<RectTransform>();
+        bgRt.SetAnchor(new Vector2(0f, 0f));
+        bgRt.AnchoredPosition = new Vector2(200, 200);
+        bgRt.SizeDelta = new Vector2(180, 180);
+        var bgImg = bg.AddComponent<Image>();
+        bgImg.Sprite = circle;
+        bgImg.Color = new Rgba(1f, 1f, 1f, 0.35f);
+        SceneObject handle = World.CreateObject("Handle", bg);
+        var hRt = handle.AddComponent<RectTransform>();
+        hRt.SizeDelta = new Vector2(80, 80);
+        var hImg = handle.AddComponent<Image>();
+        hImg.Sprite = circle;
+        hImg.Color = new Rgba(1f, 1f, 1f, 0.8f);
+        Joystick = zone.AddComponent<OnScreenJoystick>();
+        Joystick.Background = bgRt;
+        Joystick.Handle = hRt;
+    }
+
+    private void BuildSound()
+    {
+        SceneObject o = World.CreateObject("Sound");
+        Sound = o.AddComponent<AudioSource>();
+        Sound.Clip = ResourceStore.Shared.Load<AudioClip>("Sound/Effect/teleport");
+        Sound.PlayDelayed(0.1f);
+    }
+
+    /// <summary>A filled white disc with a soft edge.</summary>
+    public static Texture DiscTexture(int size)
+    {
+        var px = new byte[size * size * 4];
+        float c = (size - 1) / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(Math.Clamp(c - d, 0f, 1f) * 255);
+            }
+        }
+
+        return new Texture("disc", size, size, px);
     }
 
     /// <summary>World position of the Chinese text (the window test looks for text pixels around it).</summary>
@@ -54,7 +165,7 @@ public sealed class DemoScene
         line.Loop = true;
         line.Width = 0.15f;
         line.Color = new Rgba(1f, 0.85f, 0.2f);
-        line.SetPositions([new(-8, 0, 1), new(-8, 0, 5), new(-4, 0, 5), new(-4, 0, 1)]);
+        line.SetPositions([new(-8.5f, 0, 1.5f), new(-8.5f, 0, 5.5f), new(-4.5f, 0, 5.5f), new(-4.5f, 0, 1.5f)]);
 
         // A trail behind an object going round a circle.
         SceneObject mover = World.CreateObject("Trail Mover");
@@ -81,7 +192,8 @@ public sealed class DemoScene
         SceneObject spriteObj = World.CreateObject("Sprite");
         spriteObj.Transform.Position = new Vector3(9f, 0.05f, 4f);
         spriteObj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        spriteObj.AddComponent<SpriteRenderer>().Sprite = new Sprite(RingTexture(64), "ring", 32f);
+        var sr = spriteObj.AddComponent<SpriteRenderer>();
+        sr.Sprite = new Sprite(RingTexture(64), "ring", pixelsPerUnit: 32f);
 
         // Many identical ground quads in one batch.
         SceneObject grassObj = World.CreateObject("Grass");
