@@ -358,6 +358,8 @@ public sealed class World
             Time.InFixedStep = false;
             stepBuffer.Clear();
         }
+
+        CompactDestroyed();
     }
 
     /// <summary>
