@@ -23,13 +23,6 @@ public abstract class Collider : Component
     /// <summary>The shape in world coordinates of the ground plane, as of now.</summary>
     internal abstract PlaneShape WorldShape();
 
-    /// <summary>Closest hit of a ray (origin, unit direction, both in x/z) within maxDistance; NaN when none.</summary>
-    internal float RayDistance(Vector2 origin, Vector2 dir, float maxDistance, out Vector2 normal)
-    {
-        var shape = WorldShape();
-        return shape.RayDistance(origin, dir, maxDistance, out normal);
-    }
-
     protected internal override void OnActivate() => World.Physics.Add(this);
 
     protected internal override void OnDeactivate() => World.Physics.Remove(this);

@@ -91,7 +91,11 @@ public sealed class PhysicsWorld : IWorldSystem
         Collider? bestCol = null;
         Vector2 bestNormal = default;
 
-        // PERF: the view cone casts hundreds of rays a frame; plain loops, no allocation beyond the shape.
+        // PERF: the view cone casts hundreds of rays a frame; plain loops, cached shapes, and a
+        // box test against the ray's own box before any segment is looked at.
+        var end = o + d * maxDistance;
+        var rayMin = Vector2.Min(o, end);
+        var rayMax = Vector2.Max(o, end);
         foreach (var col in colliders)
         {
             if (col.IsTrigger || !LayerMask.Contains(layerMask, col.Layer))
@@ -99,7 +103,13 @@ public sealed class PhysicsWorld : IWorldSystem
                 continue;
             }
 
-            float t = col.RayDistance(o, d, maxDistance, out var n);
+            var shape = col.WorldShape();
+            if (shape.Max.X < rayMin.X || shape.Min.X > rayMax.X || shape.Max.Y < rayMin.Y || shape.Min.Y > rayMax.Y)
+            {
+                continue;
+            }
+
+            float t = shape.RayDistance(o, d, float.IsNaN(best) ? maxDistance : best, out var n);
             if (!float.IsNaN(t) && (float.IsNaN(best) || t < best))
             {
                 best = t;

@@ -17,6 +17,9 @@ public sealed class Routine
 
     internal IEnumerator Body { get; }
 
+    /// <summary>The method name it was started by, or null when started from an iterator.</summary>
+    public string? Name { get; internal set; }
+
     /// <summary>True once it ended, was stopped or its owner went away.</summary>
     public bool IsFinished { get; private set; }
 

@@ -37,10 +37,10 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var r = new Routine(owner, body);
+        var r = new Routine(owner, body) { Name = name };
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             throw new InvalidOperationException($"cannot start a routine on inactive '{owner.SceneObject.Name}'");
@@ -56,6 +56,17 @@ public sealed class RoutineScheduler
         foreach (var r in running)
         {
             if (r.Owner == owner)
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    internal void StopNamed(Component owner, string name)
+    {
+        foreach (var r in running)
+        {
+            if (r.Owner == owner && r.Name == name)
             {
                 r.Stop();
             }

@@ -97,6 +97,39 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine from this component's method of that name (an iterator method, public or
+    /// not, whose parameters match <paramref name="args"/>). <see cref="StopRoutine(string)"/> stops
+    /// every routine started this way under the name.
+    /// </summary>
+    public Routine StartRoutine(string methodName, params object?[] args)
+    {
+        var flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        System.Reflection.MethodInfo? method = null;
+        for (var t = GetType(); t is not null && method is null; t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(flags | System.Reflection.BindingFlags.DeclaredOnly))
+            {
+                if (m.Name == methodName && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length == args.Length)
+                {
+                    method = m;
+                    break;
+                }
+            }
+        }
+
+        if (method is null)
+        {
+            throw new MissingMethodException(GetType().Name, methodName);
+        }
+
+        var r = World.Routines.Start(this, (IEnumerator)method.Invoke(this, args)!, methodName);
+        return r;
+    }
+
+    /// <summary>Stops the routines of this component started by <see cref="StartRoutine(string, object?[])"/> under the name.</summary>
+    public void StopRoutine(string methodName) => World.Routines.StopNamed(this, methodName);
+
     /// <summary>Stops one routine; stopping a finished one does nothing.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

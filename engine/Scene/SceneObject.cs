@@ -88,6 +88,11 @@ public sealed class SceneObject
             throw new InvalidOperationException($"cannot put '{Name}' under its own child '{parent.Name}'");
         }
 
+        if (parent is not null && parent.IsDestroyed)
+        {
+            throw new InvalidOperationException($"cannot put '{Name}' under destroyed '{parent.Name}'");
+        }
+
         if (parent is not null && parent.World != World)
         {
             throw new InvalidOperationException($"'{Name}' and '{parent.Name}' belong to different worlds");

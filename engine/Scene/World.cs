@@ -34,6 +34,15 @@ public sealed class World
     }
 
     public GameTime Time { get; } = new();
+
+    /// <summary>Random source of scripts (clock-seeded by default; tests set a seeded one).</summary>
+    public Random Random { get; set; } = new();
+
+    /// <summary>A uniform float in [0, 1) from <see cref="Random"/>.</summary>
+    public float RandomValue() => Random.NextSingle();
+
+    /// <summary>A uniform float in [min, max) from <see cref="Random"/>.</summary>
+    public float RandomRange(float min, float max) => min + (max - min) * Random.NextSingle();
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
     public SceneManager Scenes { get; }
@@ -349,6 +358,8 @@ public sealed class World
             Time.InFixedStep = false;
             stepBuffer.Clear();
         }
+
+        CompactDestroyed();
     }
 
     /// <summary>

@@ -25,6 +25,38 @@ public class RoutineTests
         }
     }
 
+    private sealed class Scanner : Component
+    {
+        public int Scans { get; private set; }
+
+        private IEnumerator FindTargetsWithDelay(float delay)
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(delay);
+                Scans++;
+            }
+        }
+    }
+
+    [Fact]
+    public void Routine_started_by_method_name_repeats_and_stops_by_name()
+    {
+        var w = new World();
+        var s = w.CreateObject("fov").AddComponent<Scanner>();
+        s.StartRoutine("FindTargetsWithDelay", 0.2f);
+        for (int i = 0; i < 10; i++)
+        {
+            w.RunFrame(0.1f);
+        }
+
+        Assert.Equal(5, s.Scans);
+        s.StopRoutine("FindTargetsWithDelay");
+        w.RunFrame(0.25f);
+        Assert.Equal(5, s.Scans);
+        Assert.Throws<MissingMethodException>(() => s.StartRoutine("NoSuch"));
+    }
+
     private static (World, Host) Make()
     {
         var w = new World();

@@ -86,6 +86,28 @@ public class UiRoutingTests
     }
 
     [Fact]
+    public void Canvas_with_the_higher_sort_order_is_on_top_whatever_its_creation_order()
+    {
+        var ui = new UiFixture();
+        ui.Canvas.SortOrder = 5;
+        ui.Recorded("upper", new Vector2(100, 100), new Vector2(100, 100));
+        var low = ui.World.CreateObject("low canvas");
+        low.AddComponent(new Canvas { ReferenceResolution = new Vector2(1000, 500), SortOrder = 1 });
+        var o = ui.World.CreateObject("lower", low);
+        var rt = o.AddComponent<RectTransform>();
+        rt.SetAnchor(Vector2.Zero);
+        rt.AnchoredPosition = new Vector2(100, 100);
+        o.AddComponent<Image>();
+        o.AddComponent(new PointerLog { Log = ui.Log, Label = "lower" });
+
+        ui.Pointers((0, 100, 100));
+        ui.Pointers();
+        ui.Canvas.SortOrder = 0;
+        ui.Pointers((1, 100, 100));
+        Assert.Equal(["upper:down#0@100,100", "upper:up#0@100,100", "upper:click#0@100,100", "lower:down#1@100,100"], ui.Log);
+    }
+
+    [Fact]
     public void Canvas_group_that_does_not_block_lets_pointers_through()
     {
         var ui = new UiFixture();
