@@ -15,6 +15,12 @@ public sealed class GameWindow : IDisposable
     {
     }
 
+    /// <summary>
+    /// Counts the windows opened in this process. GPU objects (programs, textures) remember the
+    /// count they were made under and are made again in a later window, whose GL context is new.
+    /// </summary>
+    internal static int ContextGeneration { get; private set; }
+
     /// <summary>The open window, or none.</summary>
     public static GameWindow? Current => _current is { IsOpen: true } ? _current : null;
 
@@ -45,6 +51,7 @@ public sealed class GameWindow : IDisposable
 
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        ContextGeneration++;
         var w = new GameWindow { IsOpen = true };
         _current = w;
         w.RefreshScreenSize();

@@ -16,7 +16,7 @@ public sealed class Shader
 
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
     private Raylib_cs.Shader _program;
-    private bool _loaded;
+    private int _loadedIn;
 
     static Shader()
     {
@@ -79,10 +79,11 @@ public sealed class Shader
     /// <summary>The compiled program; compiles on first call. Needs an open window.</summary>
     internal Raylib_cs.Shader Program()
     {
-        if (!_loaded)
+        if (_loadedIn != Platform.GameWindow.ContextGeneration)
         {
             _program = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-            _loaded = true;
+            _loadedIn = Platform.GameWindow.ContextGeneration;
+            _locations.Clear();
         }
 
         return _program;

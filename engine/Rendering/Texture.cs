@@ -10,6 +10,7 @@ public sealed class Texture : IDisposable
 {
     private readonly byte[] _pixels;
     private uint _glId;
+    private int _loadedIn;
     private bool _dirty = true;
 
     /// <summary>A texture from RGBA pixels, 4 bytes each, rows from the top.</summary>
@@ -76,6 +77,13 @@ public sealed class Texture : IDisposable
     /// <summary>The GL texture id, uploading first when needed. Needs an open window.</summary>
     internal unsafe uint GlId()
     {
+        if (_glId != 0 && _loadedIn != Platform.GameWindow.ContextGeneration)
+        {
+            // Made in a window that has since closed: that id means nothing now.
+            _glId = 0;
+            _dirty = true;
+        }
+
         if (_glId != 0 && !_dirty)
         {
             return _glId;
@@ -86,6 +94,7 @@ public sealed class Texture : IDisposable
             if (_glId == 0)
             {
                 _glId = Rlgl.LoadTexture(p, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                _loadedIn = Platform.GameWindow.ContextGeneration;
             }
             else
             {
@@ -102,7 +111,7 @@ public sealed class Texture : IDisposable
     /// <summary>Frees the GPU copy; the managed pixels stay.</summary>
     public void Release()
     {
-        if (_glId != 0 && Raylib.IsWindowReady())
+        if (_glId != 0 && Raylib.IsWindowReady() && _loadedIn == Platform.GameWindow.ContextGeneration)
         {
             Rlgl.UnloadTexture(_glId);
         }

@@ -78,6 +78,43 @@ public sealed class DemoWindowTests
         Assert.True(CountBright(img, 440, 10, 400, 50) > 60, "no text pixels in the title");
     }
 
+    [WindowFact]
+    public void ASecondWindowRemakesProgramsAndTextures()
+    {
+        Assert.True(WindowEnvironment.HasDisplay, "DISPLAY is unset under CI=true: the window test needs an X server (run-tests.sh starts Xvfb)");
+
+        var world = new World();
+        var scene = new DemoScene(world);
+        using (GameWindow first = GameWindow.Open(640, 360, "first", resizable: false))
+        {
+            var host = new FrameHost(world, first);
+            for (int i = 0; i < 3; i++)
+            {
+                host.RunFrame(1f / 60f);
+            }
+        }
+
+        string shot = Path.Combine(WindowEnvironment.OutputDir, "engine_second_window.png");
+        Vector3 marker, chinese;
+        using (GameWindow second = GameWindow.Open(640, 360, "second", resizable: false))
+        {
+            var host = new FrameHost(world, second);
+            for (int i = 0; i < 3; i++)
+            {
+                host.RunFrame(1f / 60f);
+            }
+
+            second.SaveScreenshot(shot);
+            marker = scene.Camera.WorldToScreenPoint(DemoScene.MarkerPosition);
+            chinese = scene.Camera.WorldToScreenPoint(DemoScene.ChineseTextPosition);
+        }
+
+        using var img = new Pixels(shot);
+        Assert.Equal(640, img.Width);
+        AssertRed(img, marker);
+        Assert.True(CountBright(img, (int)chinese.X - 60, img.Height - (int)chinese.Y - 12, 120, 24) > 15, "no text pixels in the second window");
+    }
+
     private static void AssertRed(Pixels img, Vector3 screen)
     {
         int x = (int)MathF.Round(screen.X), y = img.Height - 1 - (int)MathF.Round(screen.Y);
