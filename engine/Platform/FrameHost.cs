@@ -81,6 +81,7 @@ public sealed class FrameHost
         _watch.Restart();
         Raylib.EndDrawing();
         LastSwapSeconds = _watch.Elapsed.TotalSeconds;
+        Text.GlyphAtlas.ReleaseRetiredOfDefault();
     }
 
     /// <summary>Runs frames until the window is closed or <paramref name="keepGoing"/> says stop.</summary>

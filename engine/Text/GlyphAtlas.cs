@@ -24,6 +24,7 @@ public sealed class GlyphAtlas
     private readonly Dictionary<int, Glyph> _glyphs = [];
     private readonly HashSet<int> _pending = [];
     private readonly HashSet<int> _missing = [];
+    private readonly List<Texture> _retired = [];
 
     /// <summary>An atlas over the given font files, searched in order for each character.</summary>
     public GlyphAtlas(IEnumerable<string> fontFiles)
@@ -205,10 +206,25 @@ public sealed class GlyphAtlas
             _glyphs[cp] = new Glyph(cp, x, y, b.W, b.H, b.OffX, b.OffY, b.Adv);
         }
 
-        Texture.Release();
+        // Quads drawn earlier in this frame still point into the old sheet: keep it until the frame is out.
+        _retired.Add(Texture);
         Texture = new Texture("glyph atlas", size, size, rgba);
         Version++;
     }
+
+    /// <summary>Frees the sheets replaced by rebuilds; the renderer calls it after a frame is drawn.</summary>
+    public void ReleaseRetired()
+    {
+        foreach (Texture t in _retired)
+        {
+            t.Release();
+        }
+
+        _retired.Clear();
+    }
+
+    /// <summary>Frees the replaced sheets of the shared atlas, if it was made.</summary>
+    internal static void ReleaseRetiredOfDefault() => _default?.ReleaseRetired();
 
     private bool TryPack(List<int> order, int size, out Dictionary<int, (int X, int Y)> places)
     {

@@ -76,7 +76,7 @@ public sealed class UiPainter
     }
 
     /// <summary>Screen rectangle of an element in the screen pass's pixels (top-left origin): min corner, max corner.</summary>
-    internal static (Vector2 Min, Vector2 Max) PassRect(RectTransform rt)
+    public static (Vector2 Min, Vector2 Max) PassRect(RectTransform rt)
     {
         Vector2 a = rt.ScreenMin, b = rt.ScreenMax;
         float h = Screen.Height;
