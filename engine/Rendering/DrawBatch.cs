@@ -17,6 +17,10 @@ public sealed class DrawBatch
     private uint _texture;
     private Vector3 _objectPos;
 
+    // Colour last sent to Raylib (RGBA packed), valid while _colorKnown.
+    private uint _color;
+    private bool _colorKnown;
+
     /// <summary>Materials switched this frame (for the benchmark's counters).</summary>
     public int MaterialSwitches { get; private set; }
 
@@ -31,6 +35,8 @@ public sealed class DrawBatch
 
     internal void ResetCounters()
     {
+        // Other drawing between frames (Raylib's own calls) may have changed the current colour.
+        _colorKnown = false;
         MaterialSwitches = 0;
         Triangles = 0;
         _raylibTime.Reset();
@@ -168,10 +174,18 @@ public sealed class DrawBatch
         Triangles += t.Length / 3;
     }
 
-    private static void Vertex(Vector3 p, Vector2 uv, Vector4 c)
+    private void Vertex(Vector3 p, Vector2 uv, Vector4 c)
     {
+        // PERF: Raylib keeps the current colour between vertices, so it is sent only when it changes.
         // Raylib stores vertex colours as bytes; values outside 0..1 would wrap.
-        Rlgl.Color4ub(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W));
+        uint packed = (uint)ToByte(c.X) | (uint)ToByte(c.Y) << 8 | (uint)ToByte(c.Z) << 16 | (uint)ToByte(c.W) << 24;
+        if (packed != _color || !_colorKnown)
+        {
+            Rlgl.Color4ub((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+            _color = packed;
+            _colorKnown = true;
+        }
+
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
