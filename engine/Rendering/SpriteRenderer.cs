@@ -18,6 +18,9 @@ public sealed class SpriteRenderer : Renderer
 
     public bool FlipY { get; set; }
 
+    /// <summary>Turns the sprite to face the camera (its size still follows the object's scale).</summary>
+    public bool FaceCamera { get; set; }
+
     internal override void Draw(DrawBatch batch)
     {
         Sprite? s = Sprite;
@@ -32,6 +35,16 @@ public sealed class SpriteRenderer : Renderer
         batch.Use(m, Transform.Position);
         batch.UseTexture(tex);
         Matrix4x4 world = LocalToWorld();
+        if (FaceCamera && batch.Camera is { } cam)
+        {
+            Vector3 sc = Transform.LossyScale;
+            world = new Matrix4x4(
+                cam.Right.X * sc.X, cam.Right.Y * sc.X, cam.Right.Z * sc.X, 0,
+                cam.Up.X * sc.Y, cam.Up.Y * sc.Y, cam.Up.Z * sc.Y, 0,
+                -cam.Forward.X, -cam.Forward.Y, -cam.Forward.Z, 0,
+                Transform.Position.X, Transform.Position.Y, Transform.Position.Z, 1);
+        }
+
         Vector2 size = s.Size;
         float x0 = -s.Pivot.X * size.X, x1 = x0 + size.X;
         float y0 = -s.Pivot.Y * size.Y, y1 = y0 + size.Y;

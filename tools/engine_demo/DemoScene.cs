@@ -154,6 +154,9 @@ public sealed class DemoScene
         return new Texture("disc", size, size, px);
     }
 
+    /// <summary>Centre of the first of the batched grass quads.</summary>
+    public static readonly Vector3 FirstGrassQuad = new(8f, 0.01f, -7f);
+
     /// <summary>World position of the Chinese text (the window test looks for text pixels around it).</summary>
     public static readonly Vector3 ChineseTextPosition = new(0f, 0.1f, -5f);
 
@@ -219,7 +222,7 @@ public sealed class DemoScene
         {
             for (int z = 0; z < 4; z++)
             {
-                grass.Add(new Vector3(8f + x * 0.8f, 0.01f, -7f + z * 0.8f), new Vector2(0.6f, 0.6f), x * 15f);
+                grass.Add(FirstGrassQuad + new Vector3(x * 0.8f, 0f, z * 0.8f), new Vector2(0.6f, 0.6f), x * 15f);
             }
         }
     }

@@ -27,7 +27,7 @@ public sealed class DemoWindowTests
         var world = new World();
         EngineLoaders.AddTo(ResourceStore.Shared);
         var scene = new DemoScene(world);
-        Vector3 marker, markerRight, chinese;
+        Vector3 marker, markerRight, chinese, grass;
         using (GameWindow window = GameWindow.Open(1280, 720, "engine window test", resizable: false))
         {
             var host = new FrameHost(world, window);
@@ -45,6 +45,7 @@ public sealed class DemoWindowTests
             marker = scene.Camera.WorldToScreenPoint(DemoScene.MarkerPosition);
             markerRight = scene.Camera.WorldToScreenPoint(DemoScene.MarkerPosition + new Vector3(DemoScene.MarkerSize * 0.4f, 0, DemoScene.MarkerSize * 0.4f));
             chinese = scene.Camera.WorldToScreenPoint(DemoScene.ChineseTextPosition);
+            grass = scene.Camera.WorldToScreenPoint(DemoScene.FirstGrassQuad);
         }
 
         Assert.True(File.Exists(shot), $"no screenshot at {shot}");
@@ -72,6 +73,10 @@ public sealed class DemoWindowTests
         AssertRed(img, markerRight);
         Vector3 outside = scene.Camera.WorldToScreenPoint(DemoScene.MarkerPosition + new Vector3(DemoScene.MarkerSize * 1.5f, 0, 0));
         Assert.False(IsRed(img.At((int)outside.X, img.Height - 1 - (int)outside.Y)), "red found outside the marker");
+
+        // The batched grass quads are green where their first copy lies.
+        Color g = img.At((int)MathF.Round(grass.X), img.Height - 1 - (int)MathF.Round(grass.Y));
+        Assert.True(g.G > g.R + 40 && g.G > g.B + 40, $"expected a green grass quad, found ({g.R}, {g.G}, {g.B})");
 
         // Text pixels: bright, nearly white pixels around the world text and in the title.
         Assert.True(CountBright(img, (int)chinese.X - 120, img.Height - (int)chinese.Y - 25, 240, 50) > 60, "no text pixels at the world text");
