@@ -37,6 +37,9 @@ public sealed class DemoWindowTests
             }
 
             window.SaveScreenshot(shot);
+
+            // The input backend reports the window's size to the interface.
+            Assert.Equal(new Vector2(1280, 720), world.Input.ScreenSize);
             foreach (string name in Engine.Rendering.Shader.Names)
             {
                 Assert.True(Engine.Rendering.Shader.Find(name)!.Compile(), $"shader {name} did not compile");
