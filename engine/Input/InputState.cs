@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// What the player does this frame, written by a backend (the window's, or a test) before the
+/// world runs its frame, and read by scripts and the interface's event routing.
+/// Screen coordinates are pixels with the origin at the bottom-left corner and y up.
+/// Main thread only.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>Pointer id of the mouse's left button.</summary>
+    public const int MousePointerId = -1;
+
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> downBefore = [];
+    private readonly List<PointerState> touches = [];
+    private readonly List<PointerState> pointers = [];
+
+    /// <summary>Screen size in pixels (1280 × 720 until a backend says otherwise).</summary>
+    public Vector2 ScreenSize { get; private set; } = new(1280, 720);
+
+    public Vector2 MousePosition { get; private set; }
+    public bool MouseLeftDown { get; private set; }
+
+    /// <summary>False while the window has lost the focus; the interface then releases every pointer.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Held pointers: the mouse (while its left button is down) first, then the touches.</summary>
+    public IReadOnlyList<PointerState> Pointers => pointers;
+
+    // Backend side.
+
+    /// <summary>Starts a frame of input: remembers which keys were down for the pressed/released questions.</summary>
+    public void BeginFrame()
+    {
+        downBefore.Clear();
+        downBefore.UnionWith(down);
+    }
+
+    public void SetScreenSize(float width, float height)
+    {
+        if (width > 0 && height > 0)
+        {
+            ScreenSize = new Vector2(width, height);
+        }
+    }
+
+    public void SetKey(Key key, bool isDown)
+    {
+        if (isDown)
+        {
+            down.Add(key);
+        }
+        else
+        {
+            down.Remove(key);
+        }
+    }
+
+    public void SetMouse(Vector2 position, bool leftDown)
+    {
+        MousePosition = position;
+        MouseLeftDown = leftDown;
+        RebuildPointers();
+    }
+
+    /// <summary>Replaces the touches held this frame.</summary>
+    public void SetTouches(IEnumerable<PointerState> held)
+    {
+        touches.Clear();
+        foreach (var t in held)
+        {
+            if (t.Id == MousePointerId)
+            {
+                throw new ArgumentException($"pointer id {MousePointerId} is the mouse's", nameof(held));
+            }
+
+            touches.Add(t);
+        }
+
+        RebuildPointers();
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        HasFocus = hasFocus;
+        if (!hasFocus)
+        {
+            down.Clear();
+        }
+    }
+
+    // Script side.
+
+    public bool GetKey(Key key) => down.Contains(key);
+    public bool GetKeyDown(Key key) => down.Contains(key) && !downBefore.Contains(key);
+    public bool GetKeyUp(Key key) => !down.Contains(key) && downBefore.Contains(key);
+
+    /// <summary>
+    /// "Horizontal" (Left/A −1, Right/D +1) or "Vertical" (Down/S −1, Up/W +1): −1, 0 or 1, opposite
+    /// keys cancelling. Another name fails, as a misspelt axis should.
+    /// </summary>
+    public float GetAxisRaw(string axis) => axis switch
+    {
+        "Horizontal" => Sign(GetKey(Key.Right) || GetKey(Key.D), GetKey(Key.Left) || GetKey(Key.A)),
+        "Vertical" => Sign(GetKey(Key.Up) || GetKey(Key.W), GetKey(Key.Down) || GetKey(Key.S)),
+        _ => throw new ArgumentException($"no input axis named '{axis}'", nameof(axis)),
+    };
+
+    /// <summary>The same as <see cref="GetAxisRaw"/>: keys give full values at once.</summary>
+    public float GetAxis(string axis) => GetAxisRaw(axis);
+
+    private static float Sign(bool plus, bool minus) => (plus ? 1f : 0f) - (minus ? 1f : 0f);
+
+    private void RebuildPointers()
+    {
+        pointers.Clear();
+        if (MouseLeftDown)
+        {
+            pointers.Add(new PointerState(MousePointerId, MousePosition));
+        }
+
+        pointers.AddRange(touches);
+    }
+}

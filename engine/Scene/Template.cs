@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Engine.Scene;
+
+/// <summary>
+/// A named builder of an object tree. <see cref="World.Instantiate(Template, Vector3, Quaternion, SceneObject?)"/>
+/// makes a root object named <see cref="Name"/>, hands it to the builder (which adds components
+/// and children; no callbacks run meanwhile), places it, then wakes the whole tree.
+/// </summary>
+public sealed class Template
+{
+    private readonly Action<SceneObject> build;
+
+    public Template(string name, Action<SceneObject> build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        Name = name;
+        this.build = build ?? throw new ArgumentNullException(nameof(build));
+    }
+
+    /// <summary>Name of the template and of every copy's root object.</summary>
+    public string Name { get; }
+
+    internal void Build(SceneObject root) => build(root);
+
+    public override string ToString() => Name;
+}

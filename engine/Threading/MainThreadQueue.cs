@@ -1,0 +1,42 @@
+using Engine.Scene;
+
+namespace Engine.Threading;
+
+/// <summary>
+/// Hands work from pool threads to the main thread: <see cref="Post"/> from anywhere, and the
+/// world runs the posted actions at the start of its next frame's before-frame phase, in
+/// posting order. Add it to a world with <see cref="World.AddSystem"/>.
+/// </summary>
+public sealed class MainThreadQueue : IWorldSystem
+{
+    private readonly Lock gate = new();
+    private List<Action> pending = [];
+    private List<Action> running = [];
+
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        lock (gate)
+        {
+            pending.Add(action);
+        }
+    }
+
+    /// <summary>Runs what was posted so far (the world calls this each frame).</summary>
+    public void RunPending()
+    {
+        lock (gate)
+        {
+            (pending, running) = (running, pending);
+        }
+
+        foreach (var a in running)
+        {
+            a();
+        }
+
+        running.Clear();
+    }
+
+    void IWorldSystem.BeforeFrame(World world) => RunPending();
+}

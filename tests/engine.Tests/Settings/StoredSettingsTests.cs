@@ -1,0 +1,110 @@
+using Engine.Settings;
+
+namespace Engine.Tests.Settings;
+
+// Unreadable files are reported in the process-wide log.
+[Collection("process log")]
+public class StoredSettingsTests
+{
+    [Fact]
+    public void Values_survive_reopening_after_save_and_delete_writes_through()
+    {
+        using var dir = new TempDir();
+        var s = new StoredSettings(dir.Path);
+        Assert.False(s.Has("save"));
+        Assert.Equal("", s.Get("save"));
+        s.Set("save", "QUJD");
+        s.Set("cam", "中文 text");
+        s.Save();
+
+        var again = new StoredSettings(dir.Path);
+        Assert.Equal("QUJD", again.Get("save"));
+        Assert.Equal("中文 text", again.Get("cam"));
+
+        again.Delete("save");
+        var third = new StoredSettings(dir.Path);
+        Assert.False(third.Has("save"));
+        Assert.True(third.Has("cam"));
+        Assert.Null(third.LoadProblem);
+    }
+
+    [Fact]
+    public void Unsaved_values_are_not_on_disk()
+    {
+        using var dir = new TempDir();
+        var s = new StoredSettings(dir.Path);
+        s.Set("ctrl", "x");
+        Assert.False(new StoredSettings(dir.Path).Has("ctrl"));
+    }
+
+    [Fact]
+    public void Save_replaces_the_file_whole_and_leaves_no_temporary_file()
+    {
+        using var dir = new TempDir();
+        var s = new StoredSettings(dir.Path);
+        s.Set("a", new string('x', 10_000));
+        s.Save();
+        s.Set("a", "short");
+        s.Save();
+
+        Assert.Equal([s.FilePath], Directory.GetFiles(dir.Path));
+        Assert.Equal("short", new StoredSettings(dir.Path).Get("a"));
+    }
+
+    [Theory]
+    [InlineData("{\"save\":\"QUJ")]
+    [InlineData("\u0000\u0001garbage")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"save\":42}")]
+    [InlineData("null")]
+    public void Unreadable_file_is_reported_kept_aside_and_defaults_used(string content)
+    {
+        using var dir = new TempDir();
+        var file = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllText(file, content);
+
+        var s = new StoredSettings(dir.Path);
+        Assert.NotNull(s.LoadProblem);
+        Assert.False(s.Has("save"));
+        Assert.NotNull(s.KeptAsidePath);
+        Assert.Equal(content, File.ReadAllText(s.KeptAsidePath!));
+        Assert.False(File.Exists(file));
+
+        // The store works again from there on.
+        s.Set("save", "ok");
+        s.Save();
+        Assert.Equal("ok", new StoredSettings(dir.Path).Get("save"));
+    }
+
+    [Fact]
+    public void A_second_bad_file_does_not_overwrite_the_first_kept_one()
+    {
+        using var dir = new TempDir();
+        var file = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllText(file, "bad one");
+        var first = new StoredSettings(dir.Path).KeptAsidePath;
+        File.WriteAllText(file, "bad two");
+        var second = new StoredSettings(dir.Path).KeptAsidePath;
+        Assert.NotEqual(first, second);
+        Assert.Equal("bad one", File.ReadAllText(first!));
+        Assert.Equal("bad two", File.ReadAllText(second!));
+    }
+
+    [Fact]
+    public void User_folder_follows_xdg_data_home()
+    {
+        var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/tmp/xdg-test");
+            Assert.Equal("/tmp/xdg-test/game", StoredSettings.UserFolder("game"));
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(Path.Combine(home, ".local", "share", "game"), StoredSettings.UserFolder("game"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
+        }
+    }
+}

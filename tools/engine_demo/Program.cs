@@ -1,0 +1,31 @@
+using Engine.Audio;
+using Engine.Platform;
+using Engine.Resources;
+using Engine.Scene;
+using EngineDemo;
+
+// Opens the demonstration scene; with a path argument, runs a few frames, saves a
+// screenshot there (PNG) and exits.
+string? shot = args.Length > 0 ? args[0] : null;
+EngineLoaders.AddTo(ResourceStore.Shared);
+AudioDevice.Open();
+var world = new World();
+var scene = new DemoScene(world);
+using GameWindow window = GameWindow.Open(1280, 720, "engine demo", resizable: shot == null);
+var host = new FrameHost(world, window);
+if (shot != null)
+{
+    for (int i = 0; i < 30; i++)
+    {
+        host.RunFrame(1f / 60f);
+    }
+
+    window.SaveScreenshot(shot);
+    Console.WriteLine($"sound played: {scene.Sound.IsPlaying || scene.Sound.PendingDelay < 0f}, audio device: {AudioDevice.IsReady}");
+    Console.WriteLine($"screenshot {shot}");
+    return 0;
+}
+
+host.TargetFps = 60;
+host.Run();
+return 0;
