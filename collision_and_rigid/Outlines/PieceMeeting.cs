@@ -8,15 +8,55 @@ namespace collision_and_rigid;
 /// </summary>
 internal static class PieceMeeting
 {
-    /// <summary>The common points of two pieces, and whether they run along each other.</summary>
-    public static (List<TwoDPoint> points, bool runsAlong) Meet(IBlockShape a, IBlockShape b) => (a, b) switch
+    /// <summary>
+    /// The common points of two pieces, and whether they run along each other. A computed
+    /// point that lies within rounding distance of an end of either piece is that end: a
+    /// crossing recomputed from a part of a piece that was cut before lands a few units in the
+    /// last place away from the point where the part was cut, and must not become a second
+    /// point object there.
+    /// </summary>
+    public static (List<TwoDPoint> points, bool runsAlong) Meet(IBlockShape a, IBlockShape b)
     {
-        (TwoDVectorLine s, TwoDVectorLine l) => SegSeg(s, l),
-        (TwoDVectorLine s, ClockwiseTurning c) => (SegArc(s, c), false),
-        (ClockwiseTurning c, TwoDVectorLine s) => (SegArc(s, c), false),
-        (ClockwiseTurning c, ClockwiseTurning d) => ArcArc(c, d),
-        _ => throw new ArgumentOutOfRangeException(nameof(b), $"{a} with {b}"),
-    };
+        var (points, runsAlong) = (a, b) switch
+        {
+            (TwoDVectorLine s, TwoDVectorLine l) => SegSeg(s, l),
+            (TwoDVectorLine s, ClockwiseTurning c) => (SegArc(s, c), false),
+            (ClockwiseTurning c, TwoDVectorLine s) => (SegArc(s, c), false),
+            (ClockwiseTurning c, ClockwiseTurning d) => ArcArc(c, d),
+            _ => throw new ArgumentOutOfRangeException(nameof(b), $"{a} with {b}"),
+        };
+        for (var i = 0; i < points.Count; i++)
+        {
+            points[i] = SnapToEnd(points[i], a, b);
+        }
+
+        return (points, runsAlong);
+    }
+
+    private static TwoDPoint SnapToEnd(TwoDPoint p, IBlockShape a, IBlockShape b)
+    {
+        var ends = (a.GetStartPt(), a.GetEndPt(), b.GetStartPt(), b.GetEndPt());
+        if (ReferenceEquals(p, ends.Item1) || ReferenceEquals(p, ends.Item2) || ReferenceEquals(p, ends.Item3) || ReferenceEquals(p, ends.Item4))
+        {
+            return p;
+        }
+
+        // A few float units in the last place of the larger coordinate.
+        var tol = 1e-5f * (1f + MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)));
+        var best = p;
+        var bestD = tol * tol;
+        foreach (var e in new[] { ends.Item1, ends.Item2, ends.Item3, ends.Item4 })
+        {
+            var d = p.GetSqDistance(e);
+            if (d <= bestD)
+            {
+                bestD = d;
+                best = e;
+            }
+        }
+
+        return best;
+    }
 
     /// <summary>
     /// For a part and a piece that may run along it: null when the part does not lie on the
