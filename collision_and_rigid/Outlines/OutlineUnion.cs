@@ -72,7 +72,8 @@ internal static class OutlineUnion
         var kept = new List<IBlockShape>();
         KeepWalls(l1, cuts1, along1, w2, true, uniteBlocked, canon, kept);
         KeepWalls(l2, cuts2, along2, w1, false, uniteBlocked, canon, kept);
-        return OutlineChains.OrderAsChains(OutlineChains.DropEmptyKeepingChain(kept));
+        var joined = OutlineChains.CloseSmallGaps(OutlineChains.DropEmptyKeepingChain(kept));
+        return OutlineChains.OrderAsChains(OutlineChains.DropEmptyKeepingChain(joined));
     }
 
     private static void KeepWalls(

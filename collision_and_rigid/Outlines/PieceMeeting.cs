@@ -234,11 +234,23 @@ internal static class PieceMeeting
             : c1 == 0f ? l.A
             : c2 == 0f ? l.B
             : s.CrossPointForWholeLine(l);
-        if (pt is not null)
+        if (pt is null)
         {
-            result.Add(pt);
+            return (result, false);
         }
 
+        // An end lying on the other line within rounding is the crossing, as for arcs.
+        var sin = Math.Abs(Cross(Unit(s), Unit(l)));
+        foreach (var (e, other) in new[] { (s.A, l), (s.B, l), (l.A, s), (l.B, s) })
+        {
+            if (!ReferenceEquals(pt, e) && NearEnough(pt, e, LineOffset(e, other), double.PositiveInfinity, sin))
+            {
+                pt = e;
+                break;
+            }
+        }
+
+        result.Add(pt);
         return (result, false);
     }
 
@@ -259,18 +271,12 @@ internal static class PieceMeeting
 
         foreach (var e in new[] { s.A, s.B })
         {
-            if (OnCircle(e, c))
-            {
-                PreferExact(cands, e);
-            }
+            PreferEnd(cands, e, RadialOffset(e, c), c.R, Math.Abs(Dot(Unit(s), Radial(e, c))));
         }
 
         foreach (var e in new[] { c.Aob.A, c.Aob.B })
         {
-            if (e.Get2S(s) == 0f)
-            {
-                PreferExact(cands, e);
-            }
+            PreferEnd(cands, e, LineOffset(e, s), c.R, Math.Abs(Dot(Unit(s), Radial(e, c))));
         }
 
         var result = new List<TwoDPoint>(2);
@@ -323,18 +329,12 @@ internal static class PieceMeeting
 
         foreach (var e in new[] { c.Aob.A, c.Aob.B })
         {
-            if (OnCircle(e, d))
-            {
-                PreferExact(cands, e);
-            }
+            PreferEnd(cands, e, RadialOffset(e, d), MathF.Min(c.R, d.R), Math.Abs(Cross(Radial(e, c), Radial(e, d))));
         }
 
         foreach (var e in new[] { d.Aob.A, d.Aob.B })
         {
-            if (OnCircle(e, c))
-            {
-                PreferExact(cands, e);
-            }
+            PreferEnd(cands, e, RadialOffset(e, c), MathF.Min(c.R, d.R), Math.Abs(Cross(Radial(e, c), Radial(e, d))));
         }
 
         foreach (var (pt, _) in cands)
@@ -347,6 +347,83 @@ internal static class PieceMeeting
 
         return (result, false);
     }
+
+    /// <summary>
+    /// An end point lying on the other piece's circle or line stands for the computed
+    /// meeting points beside it. Exactly on it, it replaces the nearest computed point. Off it
+    /// by no more than rounding, it replaces the computed points within the distance that
+    /// rounding can move a meeting point there; with no computed point at all it is the touch.
+    /// </summary>
+    /// <param name="sin">The sine of the angle at which the two pieces meet at that end.</param>
+    private static void PreferEnd(List<(TwoDPoint pt, bool exact)> cands, TwoDPoint e, double offset, float r, double sin)
+    {
+        if (offset == 0d)
+        {
+            PreferExact(cands, e);
+            return;
+        }
+
+        if (Math.Abs(offset) > Tol(e))
+        {
+            return;
+        }
+
+        var replaced = false;
+        for (var i = 0; i < cands.Count; i++)
+        {
+            if (!cands[i].exact && NearEnough(cands[i].pt, e, offset, r, sin))
+            {
+                cands[i] = (e, true);
+                replaced = true;
+            }
+        }
+
+        if (!replaced && cands.Count == 0)
+        {
+            cands.Add((e, true));
+        }
+    }
+
+    /// <summary>
+    /// Whether a computed meeting point p may be the end e that lies on the other piece
+    /// within rounding. Rounding of size tol moves a meeting at angle φ by tol / sin φ, and a
+    /// nearly tangent one (a grown edge runs into its own corner arc tangentially) by up to
+    /// √(2·r·tol): the smaller bound, with a margin, is the reach.
+    /// </summary>
+    private static bool NearEnough(TwoDPoint p, TwoDPoint e, double offset, double r, double sin)
+    {
+        var tol = Tol(e);
+        if (Math.Abs(offset) > tol)
+        {
+            return false;
+        }
+
+        var reach = tol + (4 * Math.Min(Math.Sqrt(2 * r * tol), tol / Math.Max(sin, 1e-12)));
+        return p.GetSqDistance(e) <= reach * reach;
+    }
+
+    // A few float units in the last place of the point's larger coordinate.
+    private static double Tol(TwoDPoint e) => 1e-5 * (1 + Math.Max(Math.Abs(e.X), Math.Abs(e.Y)));
+
+    private static (double x, double y) Unit(TwoDVectorLine s)
+    {
+        var dx = (double)s.B.X - s.A.X;
+        var dy = (double)s.B.Y - s.A.Y;
+        var len = Math.Sqrt((dx * dx) + (dy * dy));
+        return len > 0 ? (dx / len, dy / len) : (0, 0);
+    }
+
+    private static (double x, double y) Radial(TwoDPoint e, ClockwiseTurning c)
+    {
+        var dx = (double)e.X - c.Aob.O.X;
+        var dy = (double)e.Y - c.Aob.O.Y;
+        var len = Math.Sqrt((dx * dx) + (dy * dy));
+        return len > 0 ? (dx / len, dy / len) : (0, 0);
+    }
+
+    private static double Dot((double x, double y) a, (double x, double y) b) => (a.x * b.x) + (a.y * b.y);
+
+    private static double Cross((double x, double y) a, (double x, double y) b) => (a.x * b.y) - (a.y * b.x);
 
     // An end point exactly on the other piece replaces the computed point nearest to it.
     private static void PreferExact(List<(TwoDPoint pt, bool exact)> cands, TwoDPoint e)
@@ -383,7 +460,36 @@ internal static class PieceMeeting
         }
     }
 
-    private static bool OnCircle(TwoDPoint p, ClockwiseTurning c) => p.GetSqDistance(c.Aob.O) == c.R * c.R;
+    // Signed distance of a point from the arc's circle (positive outside), in double.
+    private static double RadialOffset(TwoDPoint p, ClockwiseTurning c)
+    {
+        var sq = p.GetSqDistance(c.Aob.O);
+        if (sq == c.R * c.R)
+        {
+            return 0d;
+        }
+
+        var dx = (double)p.X - c.Aob.O.X;
+        var dy = (double)p.Y - c.Aob.O.Y;
+        var off = Math.Sqrt((dx * dx) + (dy * dy)) - c.R;
+        return off == 0d ? double.Epsilon : off;
+    }
+
+    // Signed distance of a point from the segment's line; exactly 0 only when its side value is.
+    private static double LineOffset(TwoDPoint p, TwoDVectorLine s)
+    {
+        var side = p.Get2S(s);
+        if (side == 0f)
+        {
+            return 0d;
+        }
+
+        var dx = (double)s.B.X - s.A.X;
+        var dy = (double)s.B.Y - s.A.Y;
+        var off = (((p.X - (double)s.A.X) * dy) - (dx * (p.Y - (double)s.A.Y))) / Math.Sqrt((dx * dx) + (dy * dy));
+        return off == 0d ? double.Epsilon : off;
+    }
+
 
     private static bool OnSegment(TwoDVectorLine s, TwoDPoint p)
     {
