@@ -59,6 +59,36 @@ internal static class QSpaceWalk
         }
     }
 
+    /// <summary>Collects the items of kind TK for which func holds, in walk order, into a set.</summary>
+    public static void Filter<TK, T>(IQSpace node, Func<TK, T, bool> func, T t, Zone? zone, InsertionOrderedSet<TK> into)
+        where TK : class
+    {
+        switch (node)
+        {
+            case QSpaceLeaf leaf:
+                if (zone is not { } lz || !leaf.Zone.RealNotCross(lz))
+                {
+                    FilterOwn(leaf.AaBbPackBox, func, t, into);
+                }
+
+                break;
+            case QSpaceBranch branch:
+                if (zone is not { } bz || !branch.Zone.RealNotCross(bz))
+                {
+                    FilterOwn(branch.AaBbPackBox, func, t, into);
+                    Filter(branch.QuadOne, func, t, zone, into);
+                    Filter(branch.QuadTwo, func, t, zone, into);
+                    Filter(branch.QuadThree, func, t, zone, into);
+                    Filter(branch.QuadFour, func, t, zone, into);
+                }
+
+                break;
+            default:
+                into.UnionWith(zone is { } z ? node.FilterToBoxList(func, t, z) : node.FilterToBoxList(func, t));
+                break;
+        }
+    }
+
     /// <summary>Bodies of the node and below; with a zone, only those whose anchor lies in it.</summary>
     public static void Bodies<T>(IQSpace node, Action<IIdPointShape, T> action, T t, Zone? zone)
     {
@@ -93,6 +123,21 @@ internal static class QSpaceWalk
         if (zone is not { } z || !child.Zone.RealNotCross(z))
         {
             Bodies(child, action, t, zone);
+        }
+    }
+
+    private static void FilterOwn<TK, T>(InsertionOrderedSet<IAaBbBox> own, Func<TK, T, bool> func, T t, InsertionOrderedSet<TK> into)
+        where TK : class
+    {
+        var version = own.Version;
+        foreach (var item in own.Slots)
+        {
+            if (item is TK tk && func(tk, t))
+            {
+                into.Add(tk);
+            }
+
+            own.ThrowIfChangedSince(version);
         }
     }
 }

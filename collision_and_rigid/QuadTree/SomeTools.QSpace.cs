@@ -50,31 +50,23 @@ public static partial class SomeTools
     public static InsertionOrderedSet<TK> FilterToBoxList<TK, T>(IQSpace qSpace, Func<TK, T, bool> func, T t, Zone? zone = null)
         where TK : class
     {
+        // PERF: runs per hit medium and per sensing body every tick; the walk collects straight
+        // into the set, without a callback of its own or a generic virtual call per node.
         var result = new InsertionOrderedSet<TK>();
-        void Collect(TK item, T arg)
+        var guard = qSpace switch
         {
-            if (func(item, arg))
-            {
-                result.Add(item);
-            }
+            QSpaceBranch branch => branch.Guard,
+            QSpaceLeaf leaf => leaf.Guard,
+            _ => null,
+        };
+        guard?.Enter();
+        try
+        {
+            QSpaceWalk.Filter(qSpace, func, t, zone, result);
         }
-
-        // PERF: the zone-limited form runs per hit medium and per sensing body every tick; calling
-        // the concrete node avoids a generic virtual call through the interface.
-        switch (qSpace, zone)
+        finally
         {
-            case (QSpaceBranch branch, { } z):
-                branch.ForeachBoxDoWithOutMove<TK, T>(Collect, t, z);
-                break;
-            case (QSpaceBranch branch, null):
-                branch.ForeachBoxDoWithOutMove<TK, T>(Collect, t);
-                break;
-            case (_, { } z):
-                qSpace.ForeachBoxDoWithOutMove<TK, T>(Collect, t, z);
-                break;
-            default:
-                qSpace.ForeachBoxDoWithOutMove<TK, T>(Collect, t);
-                break;
+            guard?.Leave();
         }
 
         return result;
