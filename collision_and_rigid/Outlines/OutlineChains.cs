@@ -66,6 +66,74 @@ internal static class OutlineChains
     }
 
     /// <summary>
+    /// Joins each piece end that nothing continues to the nearest piece start that nothing
+    /// leads into, when the two lie within a small distance: where several pieces meet almost
+    /// at one point, meeting points computed from different pairs can differ by more than
+    /// rounding, and the chain must not break there. The joined piece is rebuilt to start at
+    /// the very end object. Ends farther apart are left open.
+    /// </summary>
+    public static List<IBlockShape> CloseSmallGaps(List<IBlockShape> pieces)
+    {
+        var starts = new HashSet<TwoDPoint>(ReferenceEqualityComparer.Instance);
+        var ends = new HashSet<TwoDPoint>(ReferenceEqualityComparer.Instance);
+        foreach (var p in pieces)
+        {
+            starts.Add(p.GetStartPt());
+            ends.Add(p.GetEndPt());
+        }
+
+        var openStarts = new List<int>();
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            if (!ends.Contains(pieces[i].GetStartPt()))
+            {
+                openStarts.Add(i);
+            }
+        }
+
+        if (openStarts.Count == 0)
+        {
+            return pieces;
+        }
+
+        var result = new List<IBlockShape>(pieces);
+        foreach (var piece in pieces)
+        {
+            var end = piece.GetEndPt();
+            if (starts.Contains(end))
+            {
+                continue;
+            }
+
+            var reach = 1e-3f * (1f + MathF.Max(MathF.Abs(end.X), MathF.Abs(end.Y)));
+            var best = -1;
+            var bestD = reach * reach;
+            foreach (var k in openStarts)
+            {
+                var d = result[k].GetStartPt().GetSqDistance(end);
+                if (d <= bestD && !ReferenceEquals(result[k], piece))
+                {
+                    best = k;
+                    bestD = d;
+                }
+            }
+
+            if (best < 0)
+            {
+                continue;
+            }
+
+            var joined = result[best];
+            GeoLog.Line($"outline: joined {end} to {joined.GetStartPt()} across a gap of {MathF.Sqrt(bestD)}");
+            result[best] = WithEnds(joined, end, joined.GetEndPt());
+            openStarts.Remove(best);
+            starts.Add(end);
+        }
+
+        return result;
+    }
+
+    /// <summary>
     /// The pieces reordered loop by loop: each loop starts with its first piece in the given
     /// order and follows each piece with the one that starts at its end object (the first such
     /// in the given order). A single closed outline thus comes out end to start, as a

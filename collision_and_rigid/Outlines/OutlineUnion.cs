@@ -38,12 +38,12 @@ internal static class OutlineUnion
         var zones2 = new Zone[l2.Count];
         for (var j = 0; j < l2.Count; j++)
         {
-            zones2[j] = PieceZone(l2[j]);
+            zones2[j] = PieceMeeting.PieceZone(l2[j]);
         }
 
         for (var i = 0; i < l1.Count; i++)
         {
-            var zone1 = PieceZone(l1[i]);
+            var zone1 = PieceMeeting.PieceZone(l1[i]);
             for (var j = 0; j < l2.Count; j++)
             {
                 if (zone1.RealNotCross(zones2[j]))
@@ -72,7 +72,8 @@ internal static class OutlineUnion
         var kept = new List<IBlockShape>();
         KeepWalls(l1, cuts1, along1, w2, true, uniteBlocked, canon, kept);
         KeepWalls(l2, cuts2, along2, w1, false, uniteBlocked, canon, kept);
-        return OutlineChains.OrderAsChains(OutlineChains.DropEmptyKeepingChain(kept));
+        var joined = OutlineChains.CloseSmallGaps(OutlineChains.DropEmptyKeepingChain(kept));
+        return OutlineChains.OrderAsChains(OutlineChains.DropEmptyKeepingChain(joined));
     }
 
     private static void KeepWalls(
@@ -132,22 +133,6 @@ internal static class OutlineUnion
         return true;
     }
 
-    private static Zone PieceZone(IBlockShape piece)
-    {
-        if (piece is TwoDVectorLine seg)
-        {
-            return seg.GenZone();
-        }
-
-        var boxes = piece.GenAabbBoxShape();
-        var zone = boxes[0].Zone;
-        for (var i = 1; i < boxes.Count; i++)
-        {
-            zone = zone.Join(boxes[i].Zone);
-        }
-
-        return zone;
-    }
 
     private static List<T>[] NewLists<T>(int n)
     {

@@ -8,15 +8,55 @@ namespace collision_and_rigid;
 /// </summary>
 internal static class PieceMeeting
 {
-    /// <summary>The common points of two pieces, and whether they run along each other.</summary>
-    public static (List<TwoDPoint> points, bool runsAlong) Meet(IBlockShape a, IBlockShape b) => (a, b) switch
+    /// <summary>
+    /// The common points of two pieces, and whether they run along each other. A computed
+    /// point that lies within rounding distance of an end of either piece is that end: a
+    /// crossing recomputed from a part of a piece that was cut before lands a few units in the
+    /// last place away from the point where the part was cut, and must not become a second
+    /// point object there.
+    /// </summary>
+    public static (List<TwoDPoint> points, bool runsAlong) Meet(IBlockShape a, IBlockShape b)
     {
-        (TwoDVectorLine s, TwoDVectorLine l) => SegSeg(s, l),
-        (TwoDVectorLine s, ClockwiseTurning c) => (SegArc(s, c), false),
-        (ClockwiseTurning c, TwoDVectorLine s) => (SegArc(s, c), false),
-        (ClockwiseTurning c, ClockwiseTurning d) => ArcArc(c, d),
-        _ => throw new ArgumentOutOfRangeException(nameof(b), $"{a} with {b}"),
-    };
+        var (points, runsAlong) = (a, b) switch
+        {
+            (TwoDVectorLine s, TwoDVectorLine l) => SegSeg(s, l),
+            (TwoDVectorLine s, ClockwiseTurning c) => (SegArc(s, c), false),
+            (ClockwiseTurning c, TwoDVectorLine s) => (SegArc(s, c), false),
+            (ClockwiseTurning c, ClockwiseTurning d) => ArcArc(c, d),
+            _ => throw new ArgumentOutOfRangeException(nameof(b), $"{a} with {b}"),
+        };
+        for (var i = 0; i < points.Count; i++)
+        {
+            points[i] = SnapToEnd(points[i], a, b);
+        }
+
+        return (points, runsAlong);
+    }
+
+    private static TwoDPoint SnapToEnd(TwoDPoint p, IBlockShape a, IBlockShape b)
+    {
+        var ends = (a.GetStartPt(), a.GetEndPt(), b.GetStartPt(), b.GetEndPt());
+        if (ReferenceEquals(p, ends.Item1) || ReferenceEquals(p, ends.Item2) || ReferenceEquals(p, ends.Item3) || ReferenceEquals(p, ends.Item4))
+        {
+            return p;
+        }
+
+        // A few float units in the last place of the larger coordinate.
+        var tol = 1e-5f * (1f + MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)));
+        var best = p;
+        var bestD = tol * tol;
+        foreach (var e in new[] { ends.Item1, ends.Item2, ends.Item3, ends.Item4 })
+        {
+            var d = p.GetSqDistance(e);
+            if (d <= bestD)
+            {
+                bestD = d;
+                best = e;
+            }
+        }
+
+        return best;
+    }
 
     /// <summary>
     /// For a part and a piece that may run along it: null when the part does not lie on the
@@ -43,6 +83,24 @@ internal static class PieceMeeting
             default:
                 return null;
         }
+    }
+
+    /// <summary>The zone of a piece: a segment's own, an arc's boxes joined.</summary>
+    public static Zone PieceZone(IBlockShape piece)
+    {
+        if (piece is TwoDVectorLine seg)
+        {
+            return seg.GenZone();
+        }
+
+        var boxes = piece.GenAabbBoxShape();
+        var zone = boxes[0].Zone;
+        for (var i = 1; i < boxes.Count; i++)
+        {
+            zone = zone.Join(boxes[i].Zone);
+        }
+
+        return zone;
     }
 
     /// <summary>A point at fraction t of the part (by length along a segment, by angle along an arc).</summary>
@@ -176,11 +234,23 @@ internal static class PieceMeeting
             : c1 == 0f ? l.A
             : c2 == 0f ? l.B
             : s.CrossPointForWholeLine(l);
-        if (pt is not null)
+        if (pt is null)
         {
-            result.Add(pt);
+            return (result, false);
         }
 
+        // An end lying on the other line within rounding is the crossing, as for arcs.
+        var sin = Math.Abs(Cross(Unit(s), Unit(l)));
+        foreach (var (e, other) in new[] { (s.A, l), (s.B, l), (l.A, s), (l.B, s) })
+        {
+            if (!ReferenceEquals(pt, e) && NearEnough(pt, e, LineOffset(e, other), double.PositiveInfinity, sin))
+            {
+                pt = e;
+                break;
+            }
+        }
+
+        result.Add(pt);
         return (result, false);
     }
 
@@ -201,18 +271,12 @@ internal static class PieceMeeting
 
         foreach (var e in new[] { s.A, s.B })
         {
-            if (OnCircle(e, c))
-            {
-                PreferExact(cands, e);
-            }
+            PreferEnd(cands, e, RadialOffset(e, c), c.R, Math.Abs(Dot(Unit(s), Radial(e, c))));
         }
 
         foreach (var e in new[] { c.Aob.A, c.Aob.B })
         {
-            if (e.Get2S(s) == 0f)
-            {
-                PreferExact(cands, e);
-            }
+            PreferEnd(cands, e, LineOffset(e, s), c.R, Math.Abs(Dot(Unit(s), Radial(e, c))));
         }
 
         var result = new List<TwoDPoint>(2);
@@ -265,18 +329,12 @@ internal static class PieceMeeting
 
         foreach (var e in new[] { c.Aob.A, c.Aob.B })
         {
-            if (OnCircle(e, d))
-            {
-                PreferExact(cands, e);
-            }
+            PreferEnd(cands, e, RadialOffset(e, d), MathF.Min(c.R, d.R), Math.Abs(Cross(Radial(e, c), Radial(e, d))));
         }
 
         foreach (var e in new[] { d.Aob.A, d.Aob.B })
         {
-            if (OnCircle(e, c))
-            {
-                PreferExact(cands, e);
-            }
+            PreferEnd(cands, e, RadialOffset(e, c), MathF.Min(c.R, d.R), Math.Abs(Cross(Radial(e, c), Radial(e, d))));
         }
 
         foreach (var (pt, _) in cands)
@@ -289,6 +347,83 @@ internal static class PieceMeeting
 
         return (result, false);
     }
+
+    /// <summary>
+    /// An end point lying on the other piece's circle or line stands for the computed
+    /// meeting points beside it. Exactly on it, it replaces the nearest computed point. Off it
+    /// by no more than rounding, it replaces the computed points within the distance that
+    /// rounding can move a meeting point there; with no computed point at all it is the touch.
+    /// </summary>
+    /// <param name="sin">The sine of the angle at which the two pieces meet at that end.</param>
+    private static void PreferEnd(List<(TwoDPoint pt, bool exact)> cands, TwoDPoint e, double offset, float r, double sin)
+    {
+        if (offset == 0d)
+        {
+            PreferExact(cands, e);
+            return;
+        }
+
+        if (Math.Abs(offset) > Tol(e))
+        {
+            return;
+        }
+
+        var replaced = false;
+        for (var i = 0; i < cands.Count; i++)
+        {
+            if (!cands[i].exact && NearEnough(cands[i].pt, e, offset, r, sin))
+            {
+                cands[i] = (e, true);
+                replaced = true;
+            }
+        }
+
+        if (!replaced && cands.Count == 0)
+        {
+            cands.Add((e, true));
+        }
+    }
+
+    /// <summary>
+    /// Whether a computed meeting point p may be the end e that lies on the other piece
+    /// within rounding. Rounding of size tol moves a meeting at angle φ by tol / sin φ, and a
+    /// nearly tangent one (a grown edge runs into its own corner arc tangentially) by up to
+    /// √(2·r·tol): the smaller bound, with a margin, is the reach.
+    /// </summary>
+    private static bool NearEnough(TwoDPoint p, TwoDPoint e, double offset, double r, double sin)
+    {
+        var tol = Tol(e);
+        if (Math.Abs(offset) > tol)
+        {
+            return false;
+        }
+
+        var reach = tol + (4 * Math.Min(Math.Sqrt(2 * r * tol), tol / Math.Max(sin, 1e-12)));
+        return p.GetSqDistance(e) <= reach * reach;
+    }
+
+    // A few float units in the last place of the point's larger coordinate.
+    private static double Tol(TwoDPoint e) => 1e-5 * (1 + Math.Max(Math.Abs(e.X), Math.Abs(e.Y)));
+
+    private static (double x, double y) Unit(TwoDVectorLine s)
+    {
+        var dx = (double)s.B.X - s.A.X;
+        var dy = (double)s.B.Y - s.A.Y;
+        var len = Math.Sqrt((dx * dx) + (dy * dy));
+        return len > 0 ? (dx / len, dy / len) : (0, 0);
+    }
+
+    private static (double x, double y) Radial(TwoDPoint e, ClockwiseTurning c)
+    {
+        var dx = (double)e.X - c.Aob.O.X;
+        var dy = (double)e.Y - c.Aob.O.Y;
+        var len = Math.Sqrt((dx * dx) + (dy * dy));
+        return len > 0 ? (dx / len, dy / len) : (0, 0);
+    }
+
+    private static double Dot((double x, double y) a, (double x, double y) b) => (a.x * b.x) + (a.y * b.y);
+
+    private static double Cross((double x, double y) a, (double x, double y) b) => (a.x * b.y) - (a.y * b.x);
 
     // An end point exactly on the other piece replaces the computed point nearest to it.
     private static void PreferExact(List<(TwoDPoint pt, bool exact)> cands, TwoDPoint e)
@@ -325,7 +460,36 @@ internal static class PieceMeeting
         }
     }
 
-    private static bool OnCircle(TwoDPoint p, ClockwiseTurning c) => p.GetSqDistance(c.Aob.O) == c.R * c.R;
+    // Signed distance of a point from the arc's circle (positive outside), in double.
+    private static double RadialOffset(TwoDPoint p, ClockwiseTurning c)
+    {
+        var sq = p.GetSqDistance(c.Aob.O);
+        if (sq == c.R * c.R)
+        {
+            return 0d;
+        }
+
+        var dx = (double)p.X - c.Aob.O.X;
+        var dy = (double)p.Y - c.Aob.O.Y;
+        var off = Math.Sqrt((dx * dx) + (dy * dy)) - c.R;
+        return off == 0d ? double.Epsilon : off;
+    }
+
+    // Signed distance of a point from the segment's line; exactly 0 only when its side value is.
+    private static double LineOffset(TwoDPoint p, TwoDVectorLine s)
+    {
+        var side = p.Get2S(s);
+        if (side == 0f)
+        {
+            return 0d;
+        }
+
+        var dx = (double)s.B.X - s.A.X;
+        var dy = (double)s.B.Y - s.A.Y;
+        var off = (((p.X - (double)s.A.X) * dy) - (dx * (p.Y - (double)s.A.Y))) / Math.Sqrt((dx * dx) + (dy * dy));
+        return off == 0d ? double.Epsilon : off;
+    }
+
 
     private static bool OnSegment(TwoDVectorLine s, TwoDPoint p)
     {
@@ -376,33 +540,5 @@ internal static class PieceMeeting
         }
 
         return d;
-    }
-}
-
-/// <summary>One point object per coordinate pair, the first one seen winning.</summary>
-internal sealed class PointCanon
-{
-    private readonly Dictionary<(float, float), TwoDPoint> _byCoords = new(new CoordComparer());
-
-    public void Register(TwoDPoint p) => _byCoords.TryAdd((p.X, p.Y), p);
-
-    public TwoDPoint Get(TwoDPoint p)
-    {
-        if (_byCoords.TryGetValue((p.X, p.Y), out var known))
-        {
-            return known;
-        }
-
-        _byCoords[(p.X, p.Y)] = p;
-        return p;
-    }
-
-    // Exact equality, with 0 and −0 as one coordinate.
-    private sealed class CoordComparer : IEqualityComparer<(float, float)>
-    {
-        public bool Equals((float, float) a, (float, float) b) => a.Item1 == b.Item1 && a.Item2 == b.Item2;
-
-        public int GetHashCode((float, float) k) =>
-            HashCode.Combine(k.Item1 == 0f ? 0f : k.Item1, k.Item2 == 0f ? 0f : k.Item2);
     }
 }

@@ -268,7 +268,7 @@ public class Poly
         var pts = OrientedPts(isBlockIn);
         var raw = OutlineGrowing.GrowRaw(pts, r);
         var cut = OutlineSelfCut.Cut(raw, pts, r, isBlockIn);
-        var noEmpty = OutlineChains.DropEmptyKeepingChain(cut);
+        var noEmpty = OutlineChains.DropEmptyKeepingChain(OutlineChains.CloseSmallGaps(OutlineChains.DropEmptyKeepingChain(cut)));
         return OutlineChains.OrderAsChains(OutlineChains.FilterClosedToFixedPoint(noEmpty));
     }
 

@@ -51,7 +51,9 @@ public class RandomRoomOracleTests
         BufferOracle.AssertAgrees(walk, free, rnd, -1, 31, 3000, $"seed {seed} r={r}");
     }
 
-    public static IEnumerable<object[]> StarSeeds => Enumerable.Range(1, 30).Select(i => new object[] { i });
+    // Beside a plain range, rooms where several pieces meet almost at one point, or two
+    // obstacles share a corner circle: meeting points from different pairs nearly coincide.
+    public static IEnumerable<object[]> StarSeeds => Enumerable.Range(1, 30).Concat([5391, 6282, 6366]).Select(i => new object[] { i });
 
     /// <summary>
     /// Star-shaped walkable outlines and obstacles of up to 15 corners, often small against

@@ -24,6 +24,7 @@ public class WalkBlockOracleTests
         { "comb", 0.6f },
         { "pinchedRoom", 1f },
         { "smallUnderLargeRadius", 1.4441997f },
+        { "repeatedCorner", 1f },
     };
 
     private static (float[] boundary, float[][] obstacles) Room(string name) => name switch
@@ -48,6 +49,9 @@ public class WalkBlockOracleTests
         "pinchedRoom" => ([0, 0, 0, 8, 8, 8, 8, 4.5f, 12, 4.5f, 12, 8, 20, 8, 20, 0, 12, 0, 12, 3, 8, 3, 8, 0], [Sq(3, 3, 5, 5)]),
         // Grown edges of this small concave obstacle overlap far from their own corners.
         "smallUnderLargeRadius" => (Sq(0, 0, 30, 30), [[12.6f, 17, 13.1f, 15.8f, 11.8f, 16.5f, 11.2f, 15.7f, 9.5f, 16, 10.2f, 17.2f, 10.3f, 18.2f, 11.3f, 18.5f, 12.6f, 20.1f, 12.4f, 17.4f]]),
+        // The second box repeats the first one's lower corners after the pentagon's outline has
+        // cut their arcs: the recomputed crossing must fall on the earlier cut point.
+        "repeatedCorner" => (Sq(0, 0, 30, 30), [[22.79f, 21.4f, 20.39f, 18.65f, 18.49f, 20.67f, 18.55f, 22.09f, 20.27f, 23.78f], Sq(13, 23, 17, 26), Sq(13, 23, 17, 27)]),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
