@@ -1,0 +1,102 @@
+namespace collision_and_rigid;
+
+public sealed partial class QSpaceLeaf
+{
+    public TwoDPoint? GetSlidePoint(TwoDVectorLine line, bool safe) =>
+        Zone.RealNotCross(line.GenZone()) ? null : SomeTools.SlideTwoDPoint(AaBbPackBox, line, safe);
+
+    public bool LineIsBlockSight(TwoDVectorLine line)
+    {
+        var lineZone = line.GenZone();
+        return !Zone.RealNotCross(lineZone) && QSpaceOwnItems.BlocksSight(AaBbPackBox, line, lineZone);
+    }
+
+    public IAaBbBox? InteractiveFirstSingleBox(TwoDPoint pos, Func<IAaBbBox, bool>? filter = null)
+    {
+        Guard.Enter();
+        try
+        {
+            return QSpaceOwnItems.FirstInteractive(AaBbPackBox, pos, filter);
+        }
+        finally
+        {
+            Guard.Leave();
+        }
+    }
+
+    public (int, BlockBox?) TouchWithARightShootPoint(TwoDPoint p) => QSpaceOwnItems.RightShoot(AaBbPackBox, p);
+
+    public int FastTouchWithARightShootPoint(TwoDPoint p) => QSpaceOwnItems.FastCount(AaBbPackBox, p);
+
+    public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t)
+    {
+        Guard.Enter();
+        try
+        {
+            QSpaceOwnItems.ForeachBox(AaBbPackBox, action, t);
+        }
+        finally
+        {
+            Guard.Leave();
+        }
+    }
+
+    public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t, Zone zone)
+    {
+        if (!Zone.RealNotCross(zone))
+        {
+            ForeachBoxDoWithOutMove(action, t);
+        }
+    }
+
+    public void ForeachDoWithOutMove<T>(Action<IIdPointShape, T> action, T t)
+    {
+        Guard.Enter();
+        try
+        {
+            QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, null);
+        }
+        finally
+        {
+            Guard.Leave();
+        }
+    }
+
+    public void ForeachDoWithOutMove<T>(Action<IIdPointShape, T> action, T t, Zone zone)
+    {
+        Guard.Enter();
+        try
+        {
+            QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, zone);
+        }
+        finally
+        {
+            Guard.Leave();
+        }
+    }
+
+    public Dictionary<int, TU> MapToDicGidToSth<TU, T>(Func<IIdPointShape, T, TU?> funcWithIIdPtsShape, T t) =>
+        SomeTools.MapToDicGidToSthTool(this, funcWithIIdPtsShape, t);
+
+    public InsertionOrderedSet<TK> FilterToBoxList<TK, T>(Func<TK, T, bool> func, T t, Zone zone) where TK : class =>
+        SomeTools.FilterToBoxList(this, func, t, zone);
+
+    public InsertionOrderedSet<TK> FilterToBoxList<TK, T>(Func<TK, T, bool> func, T t) where TK : class =>
+        SomeTools.FilterToBoxList(this, func, t);
+
+    public Dictionary<int, T> MapToIDict<T>(Func<IIdPointShape, T> funcWithIIdPtsShape)
+    {
+        var dictionary = new Dictionary<int, T>();
+        ForeachDoWithOutMove<object?>((shape, _) => dictionary[shape.GetId()] = funcWithIIdPtsShape(shape), null);
+        return dictionary;
+    }
+
+    public InsertionOrderedSet<IBlockShape> GetAllIBlocks()
+    {
+        var blocks = new InsertionOrderedSet<IBlockShape>();
+        QSpaceOwnItems.CollectBlocks(AaBbPackBox, blocks);
+        return blocks;
+    }
+
+    public AreaBox? PointInWhichArea(TwoDPoint pt) => QSpaceOwnItems.FirstArea(AaBbPackBox, pt);
+}

@@ -1,0 +1,150 @@
+namespace collision_and_rigid;
+
+/// <summary>
+/// A quad-tree node without children. It turns into a branch when it overflows and the split makes
+/// progress; a root leaf is never replaced.
+/// </summary>
+public sealed partial class QSpaceLeaf : IQSpace
+{
+    private QSpaceBranch? _father;
+
+    public QSpaceLeaf(Quad? quad, QSpaceBranch? father, Zone zone, IEnumerable<IAaBbBox> aaBbPackPackBox)
+    {
+        TheQuad = quad;
+        _father = father;
+        Guard = father?.Guard ?? new QSpaceWalkGuard();
+        Zone = zone;
+        AaBbPackBox = new InsertionOrderedSet<IAaBbBox>(aaBbPackPackBox);
+    }
+
+    /// <summary>This node's place in its father; null for a root.</summary>
+    public Quad? TheQuad { get; set; }
+
+    public QSpaceBranch? Father
+    {
+        get => _father;
+        set
+        {
+            _father = value;
+            Guard = value?.Guard ?? new QSpaceWalkGuard();
+        }
+    }
+
+    public Zone Zone { get; set; }
+
+    /// <summary>The node's own items, compared by identity, in insertion order.</summary>
+    public InsertionOrderedSet<IAaBbBox> AaBbPackBox { get; set; }
+
+    internal QSpaceWalkGuard Guard { get; set; }
+
+    public void AddSingleAaBbBox(IAaBbBox aaBbBox, int limit)
+    {
+        Guard.ThrowIfWalking();
+        AaBbPackBox.Add(aaBbBox);
+        if (AaBbPackBox.Count > limit)
+        {
+            TryCovToBranch(limit);
+        }
+    }
+
+    public void AddRangeAabbBoxes(IEnumerable<IAaBbBox> aaBbBoxes, int limit)
+    {
+        Guard.ThrowIfWalking();
+        foreach (var item in aaBbBoxes)
+        {
+            AaBbPackBox.Add(item);
+        }
+
+        if (AaBbPackBox.Count > limit)
+        {
+            TryCovToBranch(limit);
+        }
+    }
+
+    /// <summary>
+    /// Replaces this leaf in its father by a branch over the same zone when splitting its items
+    /// makes progress; the answer says whether it was replaced. Items that lie outside the leaf go
+    /// to the father's own set. When no progress is possible nothing changes and the leaf keeps its
+    /// overfull set until its next addition.
+    /// </summary>
+    public bool TryCovToBranch(int limit)
+    {
+        Guard.ThrowIfWalking();
+        if (_father is null)
+        {
+            return false;
+        }
+
+        if (TheQuad is not (Quad.One or Quad.Two or Quad.Three or Quad.Four))
+        {
+            throw new ArgumentOutOfRangeException(nameof(TheQuad), TheQuad, "a child's quad must be One to Four");
+        }
+
+        var groups = QSpaceGrowth.Split(AaBbPackBox, Zone);
+        if (groups.MakesNoProgress(AaBbPackBox.Count))
+        {
+            return false;
+        }
+
+        var father = _father;
+        var branch = QSpaceGrowth.BuildBranch(TheQuad, father, Zone, groups, limit);
+        foreach (var item in groups.ToFather)
+        {
+            father.AaBbPackBox.Add(item);
+        }
+
+        father.ReplaceChild(TheQuad, branch);
+        AaBbPackBox = new InsertionOrderedSet<IAaBbBox>();
+        return true;
+    }
+
+    public void ReLocateIdBoxInQuadTree(int[] gidToMove, int limit)
+    {
+        Guard.ThrowIfWalking();
+        ReLocate(new HashSet<int>(gidToMove), limit);
+    }
+
+    public IEnumerable<IdPointBox> RemoveIdPointBoxes(IEnumerable<IdPointBox> idPointBoxes)
+    {
+        Guard.ThrowIfWalking();
+        var removed = new List<IdPointBox>();
+        QSpaceOwnItems.RemoveOwn(AaBbPackBox, idPointBoxes, removed, []);
+        return removed;
+    }
+
+    public bool RemoveSingleAaBbBox(IAaBbBox aaBbBox)
+    {
+        Guard.ThrowIfWalking();
+        return AaBbPackBox.Remove(aaBbBox);
+    }
+
+    public void Clear()
+    {
+        Guard.ThrowIfWalking();
+        AaBbPackBox.Clear();
+    }
+
+    internal void ReLocate(HashSet<int> ids, int limit)
+    {
+        var leaving = QSpaceOwnItems.Leaving(AaBbPackBox, ids, Zone);
+        if (leaving is null || _father is null)
+        {
+            return;
+        }
+
+        foreach (var box in leaving)
+        {
+            AaBbPackBox.Remove(box);
+        }
+
+        _father.AddRangeAabbBoxes(leaving, limit);
+    }
+
+    internal void RemoveAnywhere(List<IdPointBox> missing, List<IdPointBox> removed)
+    {
+        var stillMissing = new List<IdPointBox>();
+        QSpaceOwnItems.RemoveOwn(AaBbPackBox, missing, removed, stillMissing);
+        missing.Clear();
+        missing.AddRange(stillMissing);
+    }
+}

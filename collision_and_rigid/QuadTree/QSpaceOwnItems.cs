@@ -1,0 +1,191 @@
+namespace collision_and_rigid;
+
+/// <summary>
+/// What a node does with its own item set alone; shared by branches and leaves so both answer
+/// alike.
+/// </summary>
+internal static class QSpaceOwnItems
+{
+    /// <summary>
+    /// The right-shooting ray over the node's wall boxes, in set order: (count, last box), or the
+    /// first negative answer (-3 on a piece or in a flat box, -1 inside a corner circle) with its box.
+    /// </summary>
+    public static (int, BlockBox?) RightShoot(InsertionOrderedSet<IAaBbBox> own, TwoDPoint p)
+    {
+        var (x, y) = (p.X, p.Y);
+        var count = 0;
+        BlockBox? last = null;
+        foreach (var item in own)
+        {
+            if (item is not BlockBox box)
+            {
+                continue;
+            }
+
+            var z = box.Zone;
+            if (z.Up <= z.Down && z.IncludePt(p))
+            {
+                return (-3, box);
+            }
+
+            // The bottom edge is left out so that a vertex shared by two pieces counts once.
+            if (!(z.Down < y && y <= z.Up) || x > z.Right)
+            {
+                continue;
+            }
+
+            if (x < z.Left)
+            {
+                count++;
+                continue;
+            }
+
+            var touch = box.Shape.TouchByRightShootPointInAAbbBoxInQSpace(p);
+            if (touch < 0)
+            {
+                return (touch, box);
+            }
+
+            count += touch;
+            last = box;
+        }
+
+        return (count, last);
+    }
+
+    public static int FastCount(InsertionOrderedSet<IAaBbBox> own, TwoDPoint p)
+    {
+        var y = p.Y;
+        var count = 0;
+        foreach (var item in own)
+        {
+            var z = item.Zone;
+            if (z.Down < y && y <= z.Up)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    public static bool BlocksSight(InsertionOrderedSet<IAaBbBox> own, TwoDVectorLine line, Zone lineZone)
+    {
+        foreach (var item in own)
+        {
+            if (!item.Zone.RealNotCross(lineZone) && line.IsSightBlockByWall(item.GetShape()))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public static void CollectBlocks(InsertionOrderedSet<IAaBbBox> own, InsertionOrderedSet<IBlockShape> into)
+    {
+        foreach (var item in own)
+        {
+            if (item is BlockBox box)
+            {
+                into.Add(box.Shape);
+            }
+        }
+    }
+
+    public static AreaBox? FirstArea(InsertionOrderedSet<IAaBbBox> own, TwoDPoint pt)
+    {
+        foreach (var item in own)
+        {
+            if (item is AreaBox area && area.IsInArea(pt))
+            {
+                return area;
+            }
+        }
+
+        return null;
+    }
+
+    public static IAaBbBox? FirstInteractive(InsertionOrderedSet<IAaBbBox> own, TwoDPoint pos, Func<IAaBbBox, bool>? filter)
+    {
+        foreach (var item in own)
+        {
+            if ((filter is null || filter(item)) && item.CanInteractive(pos))
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+
+    public static void ForeachBox<TK, T>(InsertionOrderedSet<IAaBbBox> own, Action<TK, T> action, T t)
+    {
+        foreach (var item in own)
+        {
+            if (item is TK tk)
+            {
+                action(tk, t);
+            }
+        }
+    }
+
+    public static void ForeachBody<T>(InsertionOrderedSet<IAaBbBox> own, Action<IIdPointShape, T> action, T t, Zone? zone)
+    {
+        foreach (var item in own)
+        {
+            if (item is IdPointBox box && (zone is not { } z || z.IncludePt(box.GetAnchor())))
+            {
+                action(box.IdPointShape, t);
+            }
+        }
+    }
+
+    /// <summary>The listed bodies whose anchor has left zone (edges count as inside), or null.</summary>
+    public static List<IAaBbBox>? Leaving(InsertionOrderedSet<IAaBbBox> own, HashSet<int> ids, Zone zone)
+    {
+        List<IAaBbBox>? leaving = null;
+        foreach (var item in own)
+        {
+            if (item is IdPointBox box && ids.Contains(box.GetId()) && !zone.IncludePt(box.GetAnchor()))
+            {
+                (leaving ??= []).Add(box);
+            }
+        }
+
+        return leaving;
+    }
+
+    /// <summary>Removes from own each listed box it holds, appending it to removed; the rest go to missing.</summary>
+    public static void RemoveOwn(
+        InsertionOrderedSet<IAaBbBox> own, IEnumerable<IdPointBox> boxes, List<IdPointBox> removed, List<IdPointBox> missing)
+    {
+        foreach (var box in boxes)
+        {
+            if (own.Remove(box))
+            {
+                removed.Add(box);
+            }
+            else if (!missing.Contains(box))
+            {
+                missing.Add(box);
+            }
+        }
+    }
+
+    /// <summary>The items in order of first appearance, each once (by identity).</summary>
+    public static List<IAaBbBox> Distinct(IEnumerable<IAaBbBox> items)
+    {
+        var list = new List<IAaBbBox>();
+        var seen = new InsertionOrderedSet<IAaBbBox>();
+        foreach (var item in items)
+        {
+            if (seen.Add(item))
+            {
+                list.Add(item);
+            }
+        }
+
+        return list;
+    }
+}
