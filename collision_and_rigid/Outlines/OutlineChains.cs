@@ -65,6 +65,56 @@ internal static class OutlineChains
         }
     }
 
+    /// <summary>
+    /// The pieces reordered loop by loop: each loop starts with its first piece in the given
+    /// order and follows each piece with the one that starts at its end object (the first such
+    /// in the given order). A single closed outline thus comes out end to start, as a
+    /// flush outline needs.
+    /// </summary>
+    public static List<IBlockShape> OrderAsChains(List<IBlockShape> pieces)
+    {
+        var byStart = new Dictionary<TwoDPoint, List<int>>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var start = pieces[i].GetStartPt();
+            if (!byStart.TryGetValue(start, out var list))
+            {
+                list = [];
+                byStart[start] = list;
+            }
+
+            list.Add(i);
+        }
+
+        var used = new bool[pieces.Count];
+        var result = new List<IBlockShape>(pieces.Count);
+        for (var first = 0; first < pieces.Count; first++)
+        {
+            var at = first;
+            while (at >= 0 && !used[at])
+            {
+                used[at] = true;
+                result.Add(pieces[at]);
+                var next = -1;
+                if (byStart.TryGetValue(pieces[at].GetEndPt(), out var candidates))
+                {
+                    foreach (var c in candidates)
+                    {
+                        if (!used[c])
+                        {
+                            next = c;
+                            break;
+                        }
+                    }
+                }
+
+                at = next;
+            }
+        }
+
+        return result;
+    }
+
     /// <summary>The same piece between other end objects; the piece itself when both are unchanged.</summary>
     public static IBlockShape WithEnds(IBlockShape piece, TwoDPoint a, TwoDPoint b)
     {

@@ -1,7 +1,8 @@
 namespace collision_and_rigid;
 
 /// <summary>
-/// Unites two wall outlines into the walls of the union of their blocked regions.
+/// Unites two wall outlines: into the walls of the union of their blocked regions, or of the
+/// union of their free regions when the second outline bounds walkable ground.
 /// Every piece is split at every point where it meets the other outline (crossings and
 /// touches alike), and each part is then judged on its own from a point inside it, never
 /// from the states at its ends: so exact touches and tangent outlines cannot contradict an
@@ -11,7 +12,11 @@ internal static class OutlineUnion
 {
     private static readonly float[] Samples = [0.5f, 0.25f, 0.75f, 0.125f, 0.875f, 0.375f, 0.625f];
 
-    public static List<IBlockShape> Unite(List<IBlockShape> l1, bool b1, List<IBlockShape> l2, bool b2)
+    /// <param name="uniteBlocked">
+    /// True: a part is a wall when it lies outside the other's blocked region. False: when it
+    /// lies inside it, so that the free regions are united instead.
+    /// </param>
+    public static List<IBlockShape> Unite(List<IBlockShape> l1, bool b1, List<IBlockShape> l2, bool b2, bool uniteBlocked)
     {
         var canon = new PointCanon();
         foreach (var piece in l1)
@@ -65,17 +70,18 @@ internal static class OutlineUnion
         var w1 = Poly.GenWalkBlockByBlockShapes(100, b1, l1);
         var w2 = Poly.GenWalkBlockByBlockShapes(100, b2, l2);
         var kept = new List<IBlockShape>();
-        KeepOutside(l1, cuts1, along1, w2, true, canon, kept);
-        KeepOutside(l2, cuts2, along2, w1, false, canon, kept);
-        return OutlineChains.DropEmptyKeepingChain(kept);
+        KeepWalls(l1, cuts1, along1, w2, true, uniteBlocked, canon, kept);
+        KeepWalls(l2, cuts2, along2, w1, false, uniteBlocked, canon, kept);
+        return OutlineChains.OrderAsChains(OutlineChains.DropEmptyKeepingChain(kept));
     }
 
-    private static void KeepOutside(
+    private static void KeepWalls(
         List<IBlockShape> pieces,
         List<TwoDPoint>[] cuts,
         List<IBlockShape>[] along,
         WalkBlock other,
         bool isFirst,
+        bool uniteBlocked,
         PointCanon canon,
         List<IBlockShape> kept)
     {
@@ -83,7 +89,7 @@ internal static class OutlineUnion
         {
             foreach (var part in PieceMeeting.SplitAt(pieces[i], cuts[i], canon))
             {
-                if (KeepPart(part, along[i], other, isFirst))
+                if (KeepPart(part, along[i], other, isFirst, uniteBlocked))
                 {
                     kept.Add(part);
                 }
@@ -94,11 +100,12 @@ internal static class OutlineUnion
     /// <summary>
     /// Whether a part is a wall of the union. A part that runs along a piece of the other
     /// outline is kept once (from the first outline) when both free sides face the same way
-    /// and dropped when the two blocked regions meet along it. Any other part is kept when
-    /// a point inside it lies outside the other's blocked region; a sample point that lands
-    /// exactly on the other outline (a touch) says nothing and the next one is asked.
+    /// and dropped when they face each other, for the region on both sides is then the same.
+    /// Any other part is kept when a point inside it lies outside the other's blocked region
+    /// (inside it when free regions are united); a sample point that lands exactly on the
+    /// other outline (a touch) says nothing and the next one is asked.
     /// </summary>
-    private static bool KeepPart(IBlockShape part, List<IBlockShape> along, WalkBlock other, bool isFirst)
+    private static bool KeepPart(IBlockShape part, List<IBlockShape> along, WalkBlock other, bool isFirst, bool uniteBlocked)
     {
         foreach (var partner in along)
         {
@@ -117,13 +124,8 @@ internal static class OutlineUnion
                 continue;
             }
 
-            if (count == -1)
-            {
-                return false;
-            }
-
-            var covered = (count % 2 == 1) == other.IsBlockIn;
-            return !covered;
+            var covered = count == -1 || (count % 2 == 1) == other.IsBlockIn;
+            return covered != uniteBlocked;
         }
 
         GeoLog.Line($"union: part lies on the other outline at every sample point, kept: {part}");

@@ -12,7 +12,7 @@ public class Poly
     /// Keeps <paramref name="pts"/> as the polygon's own array. When <paramref name="needCheck"/>
     /// is true, fewer than three points, two crossing edges or a repeated point are rejected.
     /// </summary>
-    public Poly(TwoDPoint[] pts, bool needCheck = true)
+    public Poly(TwoDPoint[] pts, bool needCheck)
     {
         Pts = pts;
         if (needCheck && (pts.Length < 3 || CheckCross(pts) || !CheckNoSame(pts)))
@@ -257,15 +257,19 @@ public class Poly
     /// <summary>
     /// The wall outline of this polygon grown by <paramref name="r"/>: straight grown edges
     /// and clockwise arcs at the corners that are convex for the blocked region, cut where it
-    /// overlaps itself, chained so that each piece starts at the very point object that ends
-    /// the one before it. The blocked side lies on the right of every piece.
+    /// overlaps itself, in loop order, each piece starting at the very point object that ends
+    /// the one before it. The blocked side lies on the right of every piece. A piece of the
+    /// raw outline is cut away where another part of the polygon lies nearer than r, so the
+    /// result is the edge of the grown (or shrunk) area even when grown edges overlap far
+    /// from their own corners.
     /// </summary>
     public List<IBlockShape> GenBlockShapes(float r, bool isBlockIn)
     {
-        var raw = OutlineGrowing.GrowRaw(OrientedPts(isBlockIn), r);
-        var cut = SomeTools.CutInSingleShapeList(raw);
+        var pts = OrientedPts(isBlockIn);
+        var raw = OutlineGrowing.GrowRaw(pts, r);
+        var cut = OutlineSelfCut.Cut(raw, pts, r, isBlockIn);
         var noEmpty = OutlineChains.DropEmptyKeepingChain(cut);
-        return OutlineChains.FilterClosedToFixedPoint(noEmpty);
+        return OutlineChains.OrderAsChains(OutlineChains.FilterClosedToFixedPoint(noEmpty));
     }
 
     /// <summary>All boxes of the pieces: an arc's monotone boxes, a segment's one box; other kinds are skipped.</summary>

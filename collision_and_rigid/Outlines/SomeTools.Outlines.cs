@@ -115,11 +115,14 @@ public static partial class SomeTools
     }
 
     /// <summary>
-    /// The walls of the union of two blocked regions: the parts of each outline that lie
-    /// outside the other's blocked region, chained through shared meeting points. A part
-    /// that runs along the other outline is kept once when both have their free side the
-    /// same way and dropped when the blocked regions meet there. The flag is true only when
-    /// both outlines block their inside.
+    /// Unites two outlines, chaining the result through shared meeting points. Adding an
+    /// obstacle (l2 blocks its inside) unites the blocked regions: the parts of each outline
+    /// outside the other's blocked region remain, and the flag is true only when both block
+    /// their inside. Adding walkable ground (l2 blocks its outside: a second outermost area,
+    /// or an island inside an obstacle) unites the free regions instead: the parts inside the
+    /// other's blocked region remain, and the flag is true when either blocks its inside.
+    /// A part that runs along the other outline is kept once when both free sides face the
+    /// same way and dropped when they face each other.
     /// </summary>
     public static (List<IBlockShape>, bool) AddTwoBlocks(List<IBlockShape> l1, bool l1IsBlockIn, List<IBlockShape> l2, bool l2IsBlockIn)
     {
@@ -128,7 +131,9 @@ public static partial class SomeTools
             return (l1, l1IsBlockIn);
         }
 
-        return (OutlineUnion.Unite(l1, l1IsBlockIn, l2, l2IsBlockIn), l1IsBlockIn && l2IsBlockIn);
+        return l2IsBlockIn
+            ? (OutlineUnion.Unite(l1, l1IsBlockIn, l2, l2IsBlockIn, true), l1IsBlockIn && l2IsBlockIn)
+            : (OutlineUnion.Unite(l1, l1IsBlockIn, l2, l2IsBlockIn, false), l1IsBlockIn || l2IsBlockIn);
     }
 
     /// <summary>

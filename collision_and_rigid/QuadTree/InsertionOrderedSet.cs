@@ -17,6 +17,9 @@ public sealed class InsertionOrderedSet<T> : ISet<T>, IReadOnlyCollection<T> whe
     // so the index is only built for larger sets (a root that collects many bodies, a result set).
     private const int IndexFrom = 16;
 
+    private const string ChangedWhileWalked =
+        "the set changed while it was walked; a callback must not add, remove or relocate items of the tree it walks";
+
     private T?[] _slots;
     private int _end;
     private int _count;
@@ -125,6 +128,25 @@ public sealed class InsertionOrderedSet<T> : ISet<T>, IReadOnlyCollection<T> whe
     }
 
     public Enumerator GetEnumerator() => new(this);
+
+    /// <summary>
+    /// The slots in order, removed ones null. PERF: the tree's walks read these instead of the
+    /// enumerator, which is several times dearer per item in shared generic code; walks that run
+    /// callbacks compare <see cref="Version"/> after each call instead.
+    /// </summary>
+    internal ReadOnlySpan<T?> Slots => _slots.AsSpan(0, _end);
+
+    /// <summary>Changes with every addition, removal and clearing.</summary>
+    internal int Version => _version;
+
+    /// <summary>Throws when the set changed since <paramref name="version"/> was read.</summary>
+    internal void ThrowIfChangedSince(int version)
+    {
+        if (version != _version)
+        {
+            throw new InvalidOperationException(ChangedWhileWalked);
+        }
+    }
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
 
@@ -291,8 +313,7 @@ public sealed class InsertionOrderedSet<T> : ISet<T>, IReadOnlyCollection<T> whe
         {
             if (_version != _set._version)
             {
-                throw new InvalidOperationException(
-                    "the set changed while it was walked; a callback must not add, remove or relocate items of the tree it walks");
+                throw new InvalidOperationException(ChangedWhileWalked);
             }
 
             while (_at < _set._end)

@@ -137,11 +137,7 @@ public sealed partial class QSpaceBranch
         Guard.Enter();
         try
         {
-            QSpaceOwnItems.ForeachBox(AaBbPackBox, action, t);
-            _quadOne.ForeachBoxDoWithOutMove(action, t);
-            _quadTwo.ForeachBoxDoWithOutMove(action, t);
-            _quadThree.ForeachBoxDoWithOutMove(action, t);
-            _quadFour.ForeachBoxDoWithOutMove(action, t);
+            QSpaceWalk.Boxes(this, action, t);
         }
         finally
         {
@@ -155,19 +151,10 @@ public sealed partial class QSpaceBranch
     /// </summary>
     public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t, Zone zone)
     {
-        if (Zone.RealNotCross(zone))
-        {
-            return;
-        }
-
         Guard.Enter();
         try
         {
-            QSpaceOwnItems.ForeachBox(AaBbPackBox, action, t);
-            _quadOne.ForeachBoxDoWithOutMove(action, t, zone);
-            _quadTwo.ForeachBoxDoWithOutMove(action, t, zone);
-            _quadThree.ForeachBoxDoWithOutMove(action, t, zone);
-            _quadFour.ForeachBoxDoWithOutMove(action, t, zone);
+            QSpaceWalk.Boxes(this, action, t, zone);
         }
         finally
         {
@@ -180,11 +167,7 @@ public sealed partial class QSpaceBranch
         Guard.Enter();
         try
         {
-            QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, null);
-            _quadOne.ForeachDoWithOutMove(action, t);
-            _quadTwo.ForeachDoWithOutMove(action, t);
-            _quadThree.ForeachDoWithOutMove(action, t);
-            _quadFour.ForeachDoWithOutMove(action, t);
+            QSpaceWalk.Bodies(this, action, t, null);
         }
         finally
         {
@@ -203,11 +186,7 @@ public sealed partial class QSpaceBranch
         Guard.Enter();
         try
         {
-            QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, zone);
-            VisitBodiesIn(_quadOne, action, t, zone);
-            VisitBodiesIn(_quadTwo, action, t, zone);
-            VisitBodiesIn(_quadThree, action, t, zone);
-            VisitBodiesIn(_quadFour, action, t, zone);
+            QSpaceWalk.Bodies(this, action, t, zone);
         }
         finally
         {
@@ -268,14 +247,6 @@ public sealed partial class QSpaceBranch
             default:
                 into.UnionWith(node.GetAllIBlocks());
                 break;
-        }
-    }
-
-    private static void VisitBodiesIn<T>(IQSpace child, Action<IIdPointShape, T> action, T t, Zone zone)
-    {
-        if (!child.Zone.RealNotCross(zone))
-        {
-            child.ForeachDoWithOutMove(action, t, zone);
         }
     }
 }

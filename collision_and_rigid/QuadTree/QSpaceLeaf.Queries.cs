@@ -43,10 +43,12 @@ public sealed partial class QSpaceLeaf
 
     public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t, Zone zone)
     {
-        if (!Zone.RealNotCross(zone))
+        if (Zone.RealNotCross(zone))
         {
-            ForeachBoxDoWithOutMove(action, t);
+            return;
         }
+
+        ForeachBoxDoWithOutMove(action, t);
     }
 
     public void ForeachDoWithOutMove<T>(Action<IIdPointShape, T> action, T t)

@@ -9,13 +9,15 @@ internal static class QSpaceOwnItems
     /// <summary>
     /// The right-shooting ray over the node's wall boxes, in set order: (count, last box), or the
     /// first negative answer (-3 on a piece or in a flat box, -1 inside a corner circle) with its box.
+    /// The same scan as the point's own over a sequence of wall boxes.
     /// </summary>
+    /// <remarks>PERF: every cover test of every moving body runs this at each node on its path, so it reads the node's slots without an iterator.</remarks>
     public static (int, BlockBox?) RightShoot(InsertionOrderedSet<IAaBbBox> own, TwoDPoint p)
     {
         var (x, y) = (p.X, p.Y);
         var count = 0;
         BlockBox? last = null;
-        foreach (var item in own)
+        foreach (var item in own.Slots)
         {
             if (item is not BlockBox box)
             {
@@ -57,8 +59,13 @@ internal static class QSpaceOwnItems
     {
         var y = p.Y;
         var count = 0;
-        foreach (var item in own)
+        foreach (var item in own.Slots)
         {
+            if (item is null)
+            {
+                continue;
+            }
+
             var z = item.Zone;
             if (z.Down < y && y <= z.Up)
             {
@@ -71,9 +78,9 @@ internal static class QSpaceOwnItems
 
     public static bool BlocksSight(InsertionOrderedSet<IAaBbBox> own, TwoDVectorLine line, Zone lineZone)
     {
-        foreach (var item in own)
+        foreach (var item in own.Slots)
         {
-            if (!item.Zone.RealNotCross(lineZone) && line.IsSightBlockByWall(item.GetShape()))
+            if (item is not null && !item.Zone.RealNotCross(lineZone) && line.IsSightBlockByWall(item.GetShape()))
             {
                 return true;
             }
@@ -84,7 +91,7 @@ internal static class QSpaceOwnItems
 
     public static void CollectBlocks(InsertionOrderedSet<IAaBbBox> own, InsertionOrderedSet<IBlockShape> into)
     {
-        foreach (var item in own)
+        foreach (var item in own.Slots)
         {
             if (item is BlockBox box)
             {
@@ -95,7 +102,7 @@ internal static class QSpaceOwnItems
 
     public static AreaBox? FirstArea(InsertionOrderedSet<IAaBbBox> own, TwoDPoint pt)
     {
-        foreach (var item in own)
+        foreach (var item in own.Slots)
         {
             if (item is AreaBox area && area.IsInArea(pt))
             {
@@ -108,9 +115,17 @@ internal static class QSpaceOwnItems
 
     public static IAaBbBox? FirstInteractive(InsertionOrderedSet<IAaBbBox> own, TwoDPoint pos, Func<IAaBbBox, bool>? filter)
     {
-        foreach (var item in own)
+        var version = own.Version;
+        foreach (var item in own.Slots)
         {
-            if ((filter is null || filter(item)) && item.CanInteractive(pos))
+            if (item is null)
+            {
+                continue;
+            }
+
+            var qualifies = (filter is null || filter(item)) && item.CanInteractive(pos);
+            own.ThrowIfChangedSince(version);
+            if (qualifies)
             {
                 return item;
             }
@@ -121,22 +136,26 @@ internal static class QSpaceOwnItems
 
     public static void ForeachBox<TK, T>(InsertionOrderedSet<IAaBbBox> own, Action<TK, T> action, T t)
     {
-        foreach (var item in own)
+        var version = own.Version;
+        foreach (var item in own.Slots)
         {
             if (item is TK tk)
             {
                 action(tk, t);
+                own.ThrowIfChangedSince(version);
             }
         }
     }
 
     public static void ForeachBody<T>(InsertionOrderedSet<IAaBbBox> own, Action<IIdPointShape, T> action, T t, Zone? zone)
     {
-        foreach (var item in own)
+        var version = own.Version;
+        foreach (var item in own.Slots)
         {
             if (item is IdPointBox box && (zone is not { } z || z.IncludePt(box.GetAnchor())))
             {
                 action(box.IdPointShape, t);
+                own.ThrowIfChangedSince(version);
             }
         }
     }
@@ -145,7 +164,7 @@ internal static class QSpaceOwnItems
     public static List<IAaBbBox>? Leaving(InsertionOrderedSet<IAaBbBox> own, HashSet<int> ids, Zone zone)
     {
         List<IAaBbBox>? leaving = null;
-        foreach (var item in own)
+        foreach (var item in own.Slots)
         {
             if (item is IdPointBox box && ids.Contains(box.GetId()) && !zone.IncludePt(box.GetAnchor()))
             {

@@ -50,22 +50,23 @@ public static partial class SomeTools
     public static InsertionOrderedSet<TK> FilterToBoxList<TK, T>(IQSpace qSpace, Func<TK, T, bool> func, T t, Zone? zone = null)
         where TK : class
     {
+        // PERF: runs per hit medium and per sensing body every tick; the walk collects straight
+        // into the set, without a callback of its own or a generic virtual call per node.
         var result = new InsertionOrderedSet<TK>();
-        void Collect(TK item, T arg)
+        var guard = qSpace switch
         {
-            if (func(item, arg))
-            {
-                result.Add(item);
-            }
+            QSpaceBranch branch => branch.Guard,
+            QSpaceLeaf leaf => leaf.Guard,
+            _ => null,
+        };
+        guard?.Enter();
+        try
+        {
+            QSpaceWalk.Filter(qSpace, func, t, zone, result);
         }
-
-        if (zone is { } z)
+        finally
         {
-            qSpace.ForeachBoxDoWithOutMove<TK, T>(Collect, t, z);
-        }
-        else
-        {
-            qSpace.ForeachBoxDoWithOutMove<TK, T>(Collect, t);
+            guard?.Leave();
         }
 
         return result;
@@ -87,13 +88,20 @@ public static partial class SomeTools
             }
         }
 
-        if (zone is { } z)
+        switch (qSpaceBranch, zone)
         {
-            qSpaceBranch.ForeachDoWithOutMove<T>(Map, t, z);
-        }
-        else
-        {
-            qSpaceBranch.ForeachDoWithOutMove<T>(Map, t);
+            case (QSpaceBranch branch, { } z):
+                branch.ForeachDoWithOutMove<T>(Map, t, z);
+                break;
+            case (QSpaceBranch branch, null):
+                branch.ForeachDoWithOutMove<T>(Map, t);
+                break;
+            case (_, { } z):
+                qSpaceBranch.ForeachDoWithOutMove<T>(Map, t, z);
+                break;
+            default:
+                qSpaceBranch.ForeachDoWithOutMove<T>(Map, t);
+                break;
         }
 
         return result;

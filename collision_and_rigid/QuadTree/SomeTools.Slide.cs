@@ -22,14 +22,14 @@ public static partial class SomeTools
         return null;
     }
 
-    // PERF: the walk block calls this for every moving body every tick; the typed overload walks
-    // the node's set without boxing its enumerator.
+    // PERF: the walk block calls this for every moving body every tick; the typed overload reads
+    // the node's slots directly.
     internal static TwoDPoint? SlideTwoDPoint(InsertionOrderedSet<IAaBbBox> aabbBoxes, TwoDVectorLine moveLine, bool safe)
     {
         var lineZone = moveLine.GenZone();
-        foreach (var box in aabbBoxes)
+        foreach (var box in aabbBoxes.Slots)
         {
-            if (SlideOne(box, moveLine, lineZone, safe) is { } pt)
+            if (box is not null && SlideOne(box, moveLine, lineZone, safe) is { } pt)
             {
                 return pt;
             }

@@ -53,7 +53,7 @@ public class GrowOutlineTests
         // L: the notch corner is (2, 2).
         var l = new Poly(Pts(0, 0, 0, 4, 2, 4, 2, 2, 4, 2, 4, 0), true);
         var pieces = l.GenBlockShapes(0.5f, true);
-        Closed(pieces);
+        OneLoopInOrder(pieces);
         Assert.Equal(5, pieces.OfType<ClockwiseTurning>().Count());
         // Both grown edges at the notch end at their crossing (2.5, 2.5), one shared object.
         var intoCorner = pieces.OfType<TwoDVectorLine>().Single(s => s.B.X == 2.5f && s.B.Y == 2.5f);
@@ -104,7 +104,7 @@ public class GrowOutlineTests
         // a side test can see; the outline must still close there.
         var poly = new Poly(Pts(16.59f, 5.2f, 16.46f, 2.87f, 14.08f, 2.91f, 12.15f, 4.02f, 13.09f, 5.93f, 14.01f, 7.8f, 15.66f, 6.53f), true);
         var pieces = poly.GenBlockShapes(0.75f, true);
-        Closed(pieces);
+        OneLoopInOrder(pieces);
         Assert.Equal(13, pieces.Count);
         Assert.True(new SimpleBlocks(pieces).PtRealInShape(new TwoDPoint(16.502377f, 3.9186034f)));
     }

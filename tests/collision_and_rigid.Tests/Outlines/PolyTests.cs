@@ -72,6 +72,14 @@ public class PolyTests
     }
 
     [Fact]
+    public void IsClockwiseRejectsAPolygonWithoutArea()
+    {
+        var flat = new Poly(Pts(0, 0, 1, 0, 2, 0), true);
+        var ex = Assert.Throws<ArgumentOutOfRangeException>(() => flat.IsClockwise());
+        Assert.Equal("[0|0] is On [1|0]|False--[2|0]False", ex.ParamName);
+    }
+
+    [Fact]
     public void NormalFormStartsAtLargestXAndRunsClockwise()
     {
         var anti = new Poly(Pts(0, 0, 2, 0, 2, 2, 0, 2), true).StartWithACovAndClockwise();

@@ -84,4 +84,15 @@ public class UnionTests
         Assert.Equal(ground.Count + 8, united.Count);
         Closed(united);
     }
+
+    [Fact]
+    public void SecondWalkableAreaIsAddedNotLost()
+    {
+        var first = Square(0, 0, 10).GenBlockShapes(1f, false);
+        var second = Square(20, 0, 10).GenBlockShapes(1f, false);
+        var (united, flag) = SomeTools.AddTwoBlocks(first, false, second, false);
+        Assert.False(flag);
+        Assert.Equal(first.Count + second.Count, united.Count);
+        Closed(united);
+    }
 }

@@ -50,6 +50,10 @@ public class QSpaceQueryTests
         Assert.Equal(3, root.TouchWithARightShootPoint(new TwoDPoint(1f, 15f)).Item1);
         Assert.Equal(2, root.TouchWithARightShootPoint(new TwoDPoint(5f, 15f)).Item1);
         Assert.Equal(2, root.TouchWithARightShootPoint(new TwoDPoint(5f, 11.5f)).Item1);
+
+        // The fast count ignores x: every box whose height range (Down, Up] holds y.
+        Assert.Equal(3, root.FastTouchWithARightShootPoint(new TwoDPoint(30f, 15f)));
+        Assert.Equal(2, new TwoDPoint(0f, 19f).FastGenARightShootCrossALotAabbBoxShape(TreeInspector.AllItems(root.QuadOne)));
     }
 
     [Fact]

@@ -23,6 +23,26 @@ internal static class BufferOracle
         return free;
     }
 
+    /// <summary>Layers in order: an obstacle takes its grown area away, walkable ground adds its shrunk area.</summary>
+    public static Geometry FreeGroundOfLayers(IEnumerable<(float[] pts, bool isBlockIn)> layers, float r)
+    {
+        Geometry? free = null;
+        foreach (var (pts, isBlockIn) in layers)
+        {
+            if (isBlockIn)
+            {
+                free = free!.Difference(ToPolygon(pts).Buffer(r, Params));
+            }
+            else
+            {
+                var ground = ToPolygon(pts).Buffer(-r, Params);
+                free = free is null ? ground : free.Union(ground);
+            }
+        }
+
+        return free!;
+    }
+
     /// <summary>
     /// Asserts the walk block's cover test at random points farther than 1e-3 from the free
     /// ground's edge; returns how many points were compared.

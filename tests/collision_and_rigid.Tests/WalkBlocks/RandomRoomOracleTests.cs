@@ -50,4 +50,54 @@ public class RandomRoomOracleTests
         var free = BufferOracle.FreeGround(boundary, obstacles, r);
         BufferOracle.AssertAgrees(walk, free, rnd, -1, 31, 3000, $"seed {seed} r={r}");
     }
+
+    public static IEnumerable<object[]> StarSeeds => Enumerable.Range(1, 30).Select(i => new object[] { i });
+
+    /// <summary>
+    /// Star-shaped walkable outlines and obstacles of up to 15 corners, often small against
+    /// the radius, so that grown edges overlap far from their corners.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StarSeeds))]
+    public void StarRoomsAgreeWithBufferedRegion(int seed)
+    {
+        var rnd = new Random(seed);
+        var r = (float)(0.3 + (rnd.NextDouble() * 1.5));
+        var boundary = Star(rnd, 15, 15, rnd.Next(5, 16), 9, 15, seed % 2 == 0);
+        var obstacles = new List<float[]>();
+        for (var k = 0; k < 4; k++)
+        {
+            obstacles.Add(Star(rnd, 9 + (rnd.NextDouble() * 12), 9 + (rnd.NextDouble() * 12), rnd.Next(3, 14), 0.5, 3.5, seed % 3 == 0));
+        }
+
+        WalkBlock walk;
+        try
+        {
+            walk = WalkBlockOracleTests.Build(boundary, obstacles.ToArray(), r);
+        }
+        catch (ArgumentOutOfRangeException e) when (e.ParamName?.StartsWith("no good pts", StringComparison.Ordinal) == true)
+        {
+            return; // a drawn star that crosses itself
+        }
+
+        OutlineAssert.Closed(walk.QSpace.GetAllIBlocks().ToList());
+        var free = BufferOracle.FreeGround(boundary, obstacles, r);
+        BufferOracle.AssertAgrees(walk, free, rnd, 0, 30, 2000, $"star seed {seed} r={r}");
+    }
+
+    private static float[] Star(Random rnd, double cx, double cy, int n, double rmin, double rmax, bool round)
+    {
+        var pts = new float[2 * n];
+        for (var i = 0; i < n; i++)
+        {
+            var ang = -2 * Math.PI * (i + (0.3 * rnd.NextDouble())) / n;
+            var rad = rmin + (rnd.NextDouble() * (rmax - rmin));
+            var x = cx + (rad * Math.Cos(ang));
+            var y = cy + (rad * Math.Sin(ang));
+            pts[2 * i] = round ? (float)Math.Round(x, 1) : (float)x;
+            pts[(2 * i) + 1] = round ? (float)Math.Round(y, 1) : (float)y;
+        }
+
+        return pts;
+    }
 }

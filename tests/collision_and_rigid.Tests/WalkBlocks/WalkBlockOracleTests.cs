@@ -23,6 +23,7 @@ public class WalkBlockOracleTests
         { "star", 0.7f },
         { "comb", 0.6f },
         { "pinchedRoom", 1f },
+        { "smallUnderLargeRadius", 1.4441997f },
     };
 
     private static (float[] boundary, float[][] obstacles) Room(string name) => name switch
@@ -45,6 +46,8 @@ public class WalkBlockOracleTests
         "comb" => (Sq(0, 0, 20, 20), [[3, 3, 3, 6, 4, 6, 4, 4, 5, 4, 5, 6, 6.5f, 6, 6.5f, 4, 7, 4, 7, 6, 9, 6, 9, 3]]),
         // A walkable outline with a corridor narrower than 2r between two halls.
         "pinchedRoom" => ([0, 0, 0, 8, 8, 8, 8, 4.5f, 12, 4.5f, 12, 8, 20, 8, 20, 0, 12, 0, 12, 3, 8, 3, 8, 0], [Sq(3, 3, 5, 5)]),
+        // Grown edges of this small concave obstacle overlap far from their own corners.
+        "smallUnderLargeRadius" => (Sq(0, 0, 30, 30), [[12.6f, 17, 13.1f, 15.8f, 11.8f, 16.5f, 11.2f, 15.7f, 9.5f, 16, 10.2f, 17.2f, 10.3f, 18.2f, 11.3f, 18.5f, 12.6f, 20.1f, 12.4f, 17.4f]]),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -70,5 +73,29 @@ public class WalkBlockOracleTests
         var free = BufferOracle.FreeGround(boundary, obstacles, r);
         var checkedPoints = BufferOracle.AssertAgrees(walk, free, new Random(20261227 + room.Length), -3, 23, 3000, $"{room} r={r}");
         Assert.True(checkedPoints > 2500);
+    }
+
+    public static TheoryData<string> LayeredRooms => new() { "twoRooms", "island", "overlappingRooms" };
+
+    private static (float[] pts, bool isBlockIn)[] Layers(string name) => name switch
+    {
+        "twoRooms" => [(Sq(0, 0, 10, 10), false), (Sq(14, 0, 24, 10), false), (Sq(4, 4, 6, 6), true), (Sq(18, 3, 20, 7), true)],
+        "island" => [(Sq(0, 0, 24, 24), false), (Sq(4, 4, 20, 20), true), (Sq(8, 8, 16, 16), false), (Sq(11, 11, 13, 13), true)],
+        "overlappingRooms" => [(Sq(0, 0, 12, 12), false), (Sq(8, 4, 20, 16), false), (Sq(15, 8, 17, 10), true)],
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    [Theory]
+    [MemberData(nameof(LayeredRooms))]
+    public void FurtherWalkableGroundAddsFreeArea(string room)
+    {
+        var layers = Layers(room);
+        var data = layers.Select(l => (new Poly(OutlineAssert.Pts(l.pts), true), l.isBlockIn)).ToList();
+        var walk = SomeTools.GenWalkBlockByPolygons(data, 1f, 6);
+        Assert.False(walk.IsBlockIn);
+        OutlineAssert.Closed(walk.QSpace.GetAllIBlocks().ToList());
+        var free = BufferOracle.FreeGroundOfLayers(layers, 1f);
+        var compared = BufferOracle.AssertAgrees(walk, free, new Random(99 + room.Length), -2, 26, 3000, room);
+        Assert.True(compared > 2500);
     }
 }
