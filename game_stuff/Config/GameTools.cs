@@ -1,7 +1,7 @@
 namespace game_stuff;
 
 /// <summary>Operations shared across the simulation; no state.</summary>
-public static class GameTools
+public static partial class GameTools
 {
     public static CharGoTickResult BodyGoATick(IIdPointShape idPointShape, IReadOnlyDictionary<int, Operate> gidToOp) =>
         idPointShape is CharacterBody body
@@ -10,18 +10,6 @@ public static class GameTools
 
     public static TrapGoTickResult TrapGoATick(IIdPointShape idPointShape) =>
         idPointShape is Trap trap ? trap.GoATick() : throw new ArgumentOutOfRangeException(nameof(idPointShape));
-
-    /// <summary>The local rotate is in degrees.</summary>
-    public static Dictionary<size, BulletBox> GenBulletShapes(float[] shapeParams, int localRotate, Point localPos,
-        raw_shape rawShape) => throw new NotImplementedException();
-
-    public static Dictionary<size, BulletBox> GenDicBulletBox(IRawBulletShape rawBulletShape) =>
-        throw new NotImplementedException();
-
-    /// <summary>Fails with "bullet have no hit box!!" for an empty table.</summary>
-    public static Zone GenRdBox(Dictionary<size, BulletBox> sizeToBulletCollision) => throw new NotImplementedException();
-
-    public static bool IsHit(IHitMedia hitMedia, ICanBeAndNeedHit characterBody) => throw new NotImplementedException();
 
     public static base_attribute GenBaseAttrById(int baseAttrId) => throw new NotImplementedException();
 
@@ -34,9 +22,6 @@ public static class GameTools
 
     public static (float trapAtkMulti, float trapSurvivalMulti) GenTrapAttr(base_attribute baseAttribute) =>
         (baseAttribute.TrapAtkMulti, baseAttribute.TrapSurvivalMulti);
-
-    public static List<IMapInteractable> DropWeapon(Dictionary<int, Weapon> weapons, size bodySize, TwoDPoint pos) =>
-        throw new NotImplementedException();
 
     public static TwoDVector GenVectorByConfig(Point pt) => new(pt.x, pt.y);
 
