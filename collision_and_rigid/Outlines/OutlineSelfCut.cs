@@ -33,7 +33,7 @@ internal static class OutlineSelfCut
         for (var i = 0; i < n; i++)
         {
             cuts[i] = [];
-            zones[i] = PieceZone(raw[i]);
+            zones[i] = PieceMeeting.PieceZone(raw[i]);
         }
 
         for (var i = 0; i < n; i++)
@@ -141,22 +141,5 @@ internal static class OutlineSelfCut
         }
 
         return inside;
-    }
-
-    private static Zone PieceZone(IBlockShape piece)
-    {
-        if (piece is TwoDVectorLine seg)
-        {
-            return seg.GenZone();
-        }
-
-        var boxes = piece.GenAabbBoxShape();
-        var zone = boxes[0].Zone;
-        for (var i = 1; i < boxes.Count; i++)
-        {
-            zone = zone.Join(boxes[i].Zone);
-        }
-
-        return zone;
     }
 }

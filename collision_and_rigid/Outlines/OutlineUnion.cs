@@ -38,12 +38,12 @@ internal static class OutlineUnion
         var zones2 = new Zone[l2.Count];
         for (var j = 0; j < l2.Count; j++)
         {
-            zones2[j] = PieceZone(l2[j]);
+            zones2[j] = PieceMeeting.PieceZone(l2[j]);
         }
 
         for (var i = 0; i < l1.Count; i++)
         {
-            var zone1 = PieceZone(l1[i]);
+            var zone1 = PieceMeeting.PieceZone(l1[i]);
             for (var j = 0; j < l2.Count; j++)
             {
                 if (zone1.RealNotCross(zones2[j]))
@@ -132,22 +132,6 @@ internal static class OutlineUnion
         return true;
     }
 
-    private static Zone PieceZone(IBlockShape piece)
-    {
-        if (piece is TwoDVectorLine seg)
-        {
-            return seg.GenZone();
-        }
-
-        var boxes = piece.GenAabbBoxShape();
-        var zone = boxes[0].Zone;
-        for (var i = 1; i < boxes.Count; i++)
-        {
-            zone = zone.Join(boxes[i].Zone);
-        }
-
-        return zone;
-    }
 
     private static List<T>[] NewLists<T>(int n)
     {

@@ -45,6 +45,24 @@ internal static class PieceMeeting
         }
     }
 
+    /// <summary>The zone of a piece: a segment's own, an arc's boxes joined.</summary>
+    public static Zone PieceZone(IBlockShape piece)
+    {
+        if (piece is TwoDVectorLine seg)
+        {
+            return seg.GenZone();
+        }
+
+        var boxes = piece.GenAabbBoxShape();
+        var zone = boxes[0].Zone;
+        for (var i = 1; i < boxes.Count; i++)
+        {
+            zone = zone.Join(boxes[i].Zone);
+        }
+
+        return zone;
+    }
+
     /// <summary>A point at fraction t of the part (by length along a segment, by angle along an arc).</summary>
     public static TwoDPoint PointOn(IBlockShape part, float t)
     {
@@ -376,33 +394,5 @@ internal static class PieceMeeting
         }
 
         return d;
-    }
-}
-
-/// <summary>One point object per coordinate pair, the first one seen winning.</summary>
-internal sealed class PointCanon
-{
-    private readonly Dictionary<(float, float), TwoDPoint> _byCoords = new(new CoordComparer());
-
-    public void Register(TwoDPoint p) => _byCoords.TryAdd((p.X, p.Y), p);
-
-    public TwoDPoint Get(TwoDPoint p)
-    {
-        if (_byCoords.TryGetValue((p.X, p.Y), out var known))
-        {
-            return known;
-        }
-
-        _byCoords[(p.X, p.Y)] = p;
-        return p;
-    }
-
-    // Exact equality, with 0 and −0 as one coordinate.
-    private sealed class CoordComparer : IEqualityComparer<(float, float)>
-    {
-        public bool Equals((float, float) a, (float, float) b) => a.Item1 == b.Item1 && a.Item2 == b.Item2;
-
-        public int GetHashCode((float, float) k) =>
-            HashCode.Combine(k.Item1 == 0f ? 0f : k.Item1, k.Item2 == 0f ? 0f : k.Item2);
     }
 }

@@ -95,4 +95,23 @@ public class UnionTests
         Assert.Equal(first.Count + second.Count, united.Count);
         Closed(united);
     }
+
+    [Fact]
+    public void CornerArcsTangentInsideTheirSweepsAreSplitAtTheTouch()
+    {
+        // Corner circles about (0, 0) and (6, 8) with radius 5 touch at (3, 4), inside both arcs.
+        var a = new Poly(Pts(-4, -1, 0, 0, -1, -4), true).GenBlockShapes(5f, true);
+        var b = new Poly(Pts(10, 9, 6, 8, 7, 12), true).GenBlockShapes(5f, true);
+        var (united, flag) = SomeTools.AddTwoBlocks(a, true, b, true);
+        Assert.True(flag);
+        Assert.Equal(a.Count + b.Count + 2, united.Count);
+        Closed(united);
+        var walk = Poly.GenWalkBlockByBlockShapes(6, true, united);
+        Assert.False(walk.RealCoverPoint(new TwoDPoint(3f, 4f)));
+        Assert.True(walk.RealCoverPoint(new TwoDPoint(2.9f, 3.9f)));
+        Assert.True(walk.RealCoverPoint(new TwoDPoint(3.1f, 4.1f)));
+        Assert.True(walk.RealCoverPoint(new TwoDPoint(2.5f, 4.5f)));
+        Assert.False(walk.RealCoverPoint(new TwoDPoint(4.2f, 3f)));
+        Assert.False(walk.RealCoverPoint(new TwoDPoint(1.8f, 5f)));
+    }
 }

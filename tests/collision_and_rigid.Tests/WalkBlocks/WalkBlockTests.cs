@@ -69,4 +69,14 @@ public class WalkBlockTests
         Assert.True(walk.RealCoverPoint(new TwoDPoint(2.5f, 2.5f)));
         Assert.False(walk.RealCoverPoint(new TwoDPoint(3.5f, 1f)));
     }
+
+    [Fact]
+    public void RoomTooNarrowForTheBodyCoversEverything()
+    {
+        // Shrunk by r = 1 the 1.5-wide room vanishes; the obstacle's outline goes with it.
+        var walk = WalkBlockOracleTests.Build([0, 0, 0, 1.5f, 10, 1.5f, 10, 0], [[4, 0.5f, 4, 1, 5, 1, 5, 0.5f]], 1f);
+        Assert.Empty(walk.QSpace.GetAllIBlocks());
+        Assert.True(walk.RealCoverPoint(new TwoDPoint(2f, 0.75f)));
+        Assert.True(walk.RealCoverPoint(new TwoDPoint(20f, 20f)));
+    }
 }
