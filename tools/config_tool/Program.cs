@@ -1,0 +1,3 @@
+using config_tool;
+
+return ConfigTool.Run(args, Console.Out, Console.Error);
