@@ -189,7 +189,8 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
     public SurvivalStatus GetNowSurvivalStatus() => NowVehicle?.SurvivalStatus ?? SurvivalStatus;
 
     /// <summary>The survival, damage multiplier, absorb, regeneration and stun fix details, one per line.</summary>
-    public string GetDetail() => throw new NotImplementedException();
+    public string GetDetail() => string.Join('\n', SurvivalStatus.GetDetails(), DamageMultiStatus.GetDetails(),
+        AbsorbStatus.GetDetails(), RegenEffectStatus.GetDetails(), StunFixStatus.GetDetail());
 
     public void AddAKillScore(CharacterBody characterBody) => ScoreData.AddScore();
 }
