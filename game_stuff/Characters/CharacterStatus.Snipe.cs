@@ -155,8 +155,13 @@ public sealed partial class CharacterStatus
 
     private static void SnipeBuffLine(int oldStep, int newStep, List<IPlayingBuff> added)
     {
+        if (BattleLog.Line is null)
+        {
+            return;
+        }
+
         var ids = string.Concat(added.Select(b => "|" + b.BuffId));
-        _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, "add snipe buff between {0} {1} : {2}",
-            oldStep, newStep, ids);
+        BattleLog.Write(string.Format(System.Globalization.CultureInfo.InvariantCulture, "add snipe buff between {0} {1} : {2}",
+            oldStep, newStep, ids));
     }
 }
