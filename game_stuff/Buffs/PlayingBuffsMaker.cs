@@ -4,10 +4,17 @@ namespace game_stuff;
 public sealed class PlayingBuffsMaker
 {
     /// <summary>Each text is parsed as a play buff id name, ignoring case.</summary>
-    public PlayingBuffsMaker(IEnumerable<string> buffIds) => throw new NotImplementedException();
+    public PlayingBuffsMaker(IEnumerable<string> buffIds) =>
+        PlayBuffIds = buffIds.Select(EnumRefs.ParseLenient<play_buff_id>).ToArray();
 
-    public play_buff_id[] PlayBuffIds { get; } = [];
+    public play_buff_id[] PlayBuffIds { get; }
 
     /// <summary>Lazy: a new buff per id each time the sequence is walked.</summary>
-    public IEnumerable<IPlayingBuff> GenBuffs(CharacterStatus? mark = null) => throw new NotImplementedException();
+    public IEnumerable<IPlayingBuff> GenBuffs(CharacterStatus? mark = null)
+    {
+        foreach (var id in PlayBuffIds)
+        {
+            yield return PlayBuffStandard.GenById(id, mark);
+        }
+    }
 }

@@ -5,11 +5,19 @@ public sealed class PullMark : IPlayingBuff
 {
     /// <summary>Fails with "mark cant be null" without a mark.</summary>
     public PullMark(play_buff_id buffId, int restTick, string pullBuffId, int stack, int useStack,
-        CharacterStatus? targetMark) => throw new NotImplementedException();
+        CharacterStatus? targetMark)
+    {
+        TargetMark = targetMark ?? throw new ArgumentNullException(nameof(targetMark), "mark cant be null");
+        PullStunBuffMaker = StunBuffStandard.GenStunBuffMakerByC(buff_type.pull_buff, pullBuffId);
+        BuffId = buffId;
+        RestTick = restTick;
+        Stack = stack;
+        UseStack = useStack;
+    }
 
-    public CharacterStatus TargetMark { get; } = null!;
+    public CharacterStatus TargetMark { get; }
 
-    public IStunBuffMaker PullStunBuffMaker { get; } = null!;
+    public IStunBuffMaker PullStunBuffMaker { get; }
 
     public play_buff_id BuffId { get; }
 
@@ -23,5 +31,12 @@ public sealed class PullMark : IPlayingBuff
 
     public void GoATick() => PlayBuffStandard.GoATick(this);
 
-    public void ActiveWhenUse(CharacterStatus user) => throw new NotImplementedException();
+    /// <summary>Pulls the mark toward the user and tells the user where the mark was.</summary>
+    public void ActiveWhenUse(CharacterStatus user)
+    {
+        var stun = PullStunBuffMaker.GenBuff(user.GetPos(), TargetMark.GetPos(), user.GetAim(), null, 0f,
+            TargetMark, user, false);
+        TargetMark.SetStunBuff(stun);
+        user.CharEvents.Add(new DirectHit(TargetMark.GetPos()));
+    }
 }

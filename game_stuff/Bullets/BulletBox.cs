@@ -14,5 +14,9 @@ public sealed class BulletBox
     public IBulletShape BulletShape { get; }
 
     /// <summary>The zone test comes first; the exact shape is consulted only inside the zone.</summary>
-    public bool IsHit(TwoDPoint objPos, TwoDPoint bPos, TwoDVector bAim) => throw new NotImplementedException();
+    public bool IsHit(TwoDPoint objPos, TwoDPoint bPos, TwoDVector bAim)
+    {
+        var local = objPos.GenPosInLocal(bPos, bAim);
+        return Zone.IncludePt(local) && BulletShape.PtRealInShape(local);
+    }
 }

@@ -7,6 +7,29 @@ public static class HitAbleMediaStandard
     /// All candidates of every space are chosen before any is struck; with a hit limit they are
     /// sorted by distance to the medium and cut to the limit. Strikes happen as the result is walked.
     /// </summary>
-    public static IEnumerable<IRelationMsg> HitTeam(IEnumerable<IQSpace> qSpaces, IHitMedia hitMedia, SightMap? blockMap) =>
-        throw new NotImplementedException();
+    public static IEnumerable<IRelationMsg> HitTeam(IEnumerable<IQSpace> qSpaces, IHitMedia hitMedia, SightMap? blockMap)
+    {
+        var searchZone = hitMedia.RdZone.MoveToAnchor(hitMedia.Pos);
+        var candidates = new List<IdPointBox>();
+        foreach (var space in qSpaces)
+        {
+            candidates.AddRange(space.FilterToBoxList<IdPointBox, (IHitMedia media, SightMap? map)>(
+                static (box, t) => box.IdPointShape is ICanBeAndNeedHit target && t.media.IsHit(target, t.map),
+                (hitMedia, blockMap), searchZone));
+        }
+
+        if (hitMedia.HitNumLimit(out var limit))
+        {
+            var pos = hitMedia.Pos;
+            candidates = candidates.OrderBy(box => box.GetAnchor().GetSqDistance(pos)).Take(limit).ToList();
+        }
+
+        foreach (var box in candidates)
+        {
+            if (hitMedia.HitSth((ICanBeAndNeedHit)box.IdPointShape) is { } record)
+            {
+                yield return record;
+            }
+        }
+    }
 }

@@ -3,22 +3,108 @@ namespace game_stuff;
 // Props, vehicles, traps and items: the character's side of things that come later.
 public sealed partial class CharacterStatus
 {
-    public IMapInteractable? PickAProp(Prop prop, int markId) => throw new NotImplementedException();
+    /// <summary>Carries <paramref name="prop"/>; the old prop, if any, is dropped at the body and returned.</summary>
+    public IMapInteractable? PickAProp(Prop prop, int markId)
+    {
+        prop.Sign(this);
+        CharEvents.Add(new PickAProp(prop.PId));
+        if (markId >= 0)
+        {
+            CharEvents.Add(new RemoveMapMark(markId));
+        }
 
-    public void RecycleAProp(Prop prop, int markId) => throw new NotImplementedException();
+        var dropped = Prop?.PutInteractable(GetPos(), true);
+        Prop = prop;
+        return dropped;
+    }
+
+    public void RecycleAProp(Prop prop, int markId)
+    {
+        var gained = (int)((GetRecycleMulti() + 1f) * prop.RecyclePropStack + NowPropPoint);
+        NowPropPoint = Math.Min(MaxPropPoint, gained);
+        if (markId >= 0)
+        {
+            CharEvents.Add(new RemoveMapMark(markId));
+        }
+    }
 
     public void SetPropPoint(int v) => NowPropPoint = v;
 
     /// <summary>Fails with "have in a vehicle" while driving.</summary>
-    public List<IMapInteractable> GetInAVehicle(Vehicle vehicle) => throw new NotImplementedException();
+    public List<IMapInteractable> GetInAVehicle(Vehicle vehicle)
+    {
+        if (NowVehicle is not null)
+        {
+            throw new InvalidOperationException("have in a vehicle");
+        }
 
-    public CharGoTickResult OutNowVehicle() => throw new NotImplementedException();
+        var dropped = DropWeapon(vehicle.Size);
+        NowVehicle = vehicle;
+        vehicle.Sign(this);
+        return dropped;
+    }
 
-    public void AddTrap(Trap trap) => throw new NotImplementedException();
+    /// <summary>Plays the vehicle's exit act and leaves the vehicle on the map; the empty result on foot.</summary>
+    public CharGoTickResult OutNowVehicle()
+    {
+        if (NowVehicle is not { } vehicle)
+        {
+            return CharGoTickResult.CharGoTickResultEmpty;
+        }
 
-    public void PickGameItem(GameItem gameItem) => throw new NotImplementedException();
+        var outAct = vehicle.OutAct;
+        if (outAct.Launch(0, 0, CharEvents, null))
+        {
+            SetAct(outAct);
+        }
 
-    public void PickGameItem(IEnumerable<GameItem> gameItems) => throw new NotImplementedException();
+        vehicle.WhoDriveOrCanDrive = null;
+        var dropped = vehicle.DropAsIMapInteractable(GetPos());
+        NowVehicle = null;
+        return new CharGoTickResult(stillActive: true, actResults: [new DropThings([dropped])]);
+    }
 
-    public bool PlayingItemBagCost(ISaleUnit saleUnit) => throw new NotImplementedException();
+    /// <summary>Over the limit the oldest trap leaves the queue, marked overflowed so that it ends.</summary>
+    public void AddTrap(Trap trap)
+    {
+        if (Traps.Count >= MaxTrap && Traps.Count > 0)
+        {
+            Traps.Dequeue().NotOverFlow = false;
+        }
+
+        Traps.Enqueue(trap);
+    }
+
+    public void PickGameItem(GameItem gameItem)
+    {
+        PlayingItemBag.Gain(gameItem);
+        CharEvents.Add(new ItemChange([gameItem.ItemId]));
+    }
+
+    public void PickGameItem(IEnumerable<GameItem> gameItems)
+    {
+        var ids = new List<item_id>();
+        foreach (var item in gameItems)
+        {
+            PlayingItemBag.Gain(item);
+            ids.Add(item.ItemId);
+        }
+
+        CharEvents.Add(new ItemChange(ids.ToArray()));
+    }
+
+    /// <summary>Pays the unit's cost, or else the first alternative the bag can pay; false when none fits.</summary>
+    public bool PlayingItemBagCost(ISaleUnit saleUnit)
+    {
+        foreach (var cost in saleUnit.OrCosts.Prepend(saleUnit.Cost))
+        {
+            if (PlayingItemBag.Cost(cost))
+            {
+                CharEvents.Add(new ItemChange([cost.ItemId]));
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

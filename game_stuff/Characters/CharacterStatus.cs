@@ -11,8 +11,37 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
 {
     /// <summary>Fails with "not such attr{0}" for a base attribute the configuration lacks. Applies all passives last.</summary>
     public CharacterStatus(int gId, int baseAttrId, PlayingItemBag playingItemBag,
-        OrderedDictionary<passive_id, PassiveTrait>? passiveTraits = null, int? maxWeaponNum = null) =>
-        throw new NotImplementedException();
+        OrderedDictionary<passive_id, PassiveTrait>? passiveTraits = null, int? maxWeaponNum = null)
+    {
+        var baseAttribute = GameTools.GenBaseAttrById(baseAttrId);
+        var other = CommonConfig.OtherConfig ?? throw new InvalidOperationException("config not loaded");
+        GId = gId;
+        BaseAttrId = baseAttrId;
+        MaxMoveSpeed = baseAttribute.MoveMaxSpeed;
+        MinMoveSpeed = baseAttribute.MoveMinSpeed;
+        AddMoveSpeed = baseAttribute.MoveAddSpeed;
+        NowMoveSpeed = 0f;
+        ListenRange = baseAttribute.ListenRange;
+        MaxAmmo = baseAttribute.MaxAmmo;
+        MaxWeaponSlot = maxWeaponNum ?? other.weapon_num;
+        MaxPropPoint = other.standard_max_prop_stack;
+        DefaultTakeOutWeapon = Skill.GenSkillById(other.default_take_out_skill);
+        MaxTrap = Math.Min(baseAttribute.MaxTrapNum, (uint)Math.Max(0, other.up_trap_max));
+        TrapSurvivalMulti = baseAttribute.TrapSurvivalMulti;
+        TrapAtkMulti = baseAttribute.TrapAtkMulti;
+        MaxCallLongStack = StuffLocalConfig.MaxCallActTwoTick;
+        MaxProtectValue = other.trick_protect_value;
+        PassiveTraits = passiveTraits ?? new OrderedDictionary<passive_id, PassiveTrait>();
+        AttackStatus = AttackStatus.GenByConfig(baseAttribute);
+        SurvivalStatus = SurvivalStatus.GenByConfig(baseAttribute, 1f);
+        RegenEffectStatus = RegenEffectStatus.GenBaseByAttr(baseAttribute);
+        AbsorbStatus = AbsorbStatus.GenBaseByAttr(baseAttribute);
+        RecycleMulti = baseAttribute.RecycleMulti;
+        PlayingItemBag = playingItemBag;
+        // The step starts at -1 (off), so this reset raises no event.
+        ResetSnipe();
+        StartPassiveInitRefresh();
+    }
 
     /// <summary>The owning body; set by the body's constructor.</summary>
     public CharacterBody CharacterBody { get; set; } = null!;
@@ -67,7 +96,7 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
 
     public int MaxPropPoint { get; private set; }
 
-    public Skill DefaultTakeOutWeapon { get; } = null!;
+    public Skill DefaultTakeOutWeapon { get; }
 
     public Vehicle? NowVehicle { get; private set; }
 
@@ -97,30 +126,30 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
 
     public int NowProtectTick { get; private set; }
 
-    public OrderedDictionary<passive_id, PassiveTrait> PassiveTraits { get; } = new();
+    public OrderedDictionary<passive_id, PassiveTrait> PassiveTraits { get; }
 
     public Dictionary<TrickCond, InsertionOrderedSet<IPlayingBuff>> BuffTrick { get; } = new();
 
     /// <summary>At most one buff per id, in the order they were first added.</summary>
     public OrderedDictionary<play_buff_id, IPlayingBuff> PlayingBuffs { get; } = new();
 
-    public AttackStatus AttackStatus { get; } = null!;
+    public AttackStatus AttackStatus { get; }
 
     public DamageMultiStatus DamageMultiStatus { get; } = new();
 
     public StunFixStatus StunFixStatus { get; } = new();
 
-    public SurvivalStatus SurvivalStatus { get; } = null!;
+    public SurvivalStatus SurvivalStatus { get; }
 
-    public RegenEffectStatus RegenEffectStatus { get; } = null!;
+    public RegenEffectStatus RegenEffectStatus { get; }
 
     public TransRegenEffectStatus TransRegenEffectStatus { get; } = new();
 
-    public AbsorbStatus AbsorbStatus { get; } = null!;
+    public AbsorbStatus AbsorbStatus { get; }
 
     public float RecycleMulti { get; private set; }
 
-    public PlayingItemBag PlayingItemBag { get; } = null!;
+    public PlayingItemBag PlayingItemBag { get; }
 
     public IScoreData ScoreData { get; } = new CharKillData();
 
@@ -160,7 +189,8 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
     public SurvivalStatus GetNowSurvivalStatus() => NowVehicle?.SurvivalStatus ?? SurvivalStatus;
 
     /// <summary>The survival, damage multiplier, absorb, regeneration and stun fix details, one per line.</summary>
-    public string GetDetail() => throw new NotImplementedException();
+    public string GetDetail() => string.Join('\n', SurvivalStatus.GetDetails(), DamageMultiStatus.GetDetails(),
+        AbsorbStatus.GetDetails(), RegenEffectStatus.GetDetails(), StunFixStatus.GetDetail());
 
     public void AddAKillScore(CharacterBody characterBody) => ScoreData.AddScore();
 }

@@ -23,5 +23,25 @@ public sealed class MapInitData
 
     public SightMap? BulletBlockMap { get; }
 
-    public Zone GetZone() => throw new NotImplementedException();
+    /// <summary>The smallest zone over the sight map, every walk block and the bullet map; zero when none exists.</summary>
+    public Zone GetZone()
+    {
+        Zone? zone = null;
+        if (SightMap != null)
+        {
+            zone = Zone.Join(zone, SightMap.Lines.Zone);
+        }
+
+        foreach (var (_, block) in WalkMap.SizeToEdge)
+        {
+            zone = Zone.Join(zone, block.QSpace.Zone);
+        }
+
+        if (BulletBlockMap != null)
+        {
+            zone = Zone.Join(zone, BulletBlockMap.Lines.Zone);
+        }
+
+        return zone ?? Zone.Zero();
+    }
 }

@@ -38,6 +38,42 @@ public sealed class PlayerTickSense
     /// <summary>The perceived items against the previous record (still things, bodies) of the same gid.</summary>
     public static PlayerTickSense GenPlayerSense(
         (IReadOnlySet<IPerceivable> perceived, IReadOnlySet<Bullet> bulletSee, IReadOnlySet<Bullet> bulletHear) now,
-        (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)? last) =>
-        throw new NotImplementedException();
+        (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)? last)
+    {
+        var onChanging = new InsertionOrderedSet<ICanBeEnemy>();
+        var appearBodies = new InsertionOrderedSet<CharacterBody>();
+        var appearNotMove = new InsertionOrderedSet<INotMoveCanBeAndNeedSew>();
+        foreach (var p in now.perceived)
+        {
+            if (p is ICanBeEnemy enemy)
+            {
+                onChanging.Add(enemy);
+            }
+
+            if (p is CharacterBody body && last?.bodies.Contains(body) != true)
+            {
+                appearBodies.Add(body);
+            }
+
+            if (p is INotMoveCanBeAndNeedSew still && last?.notMove.Contains(still) != true)
+            {
+                appearNotMove.Add(still);
+            }
+        }
+
+        var vanishNotMove = new InsertionOrderedSet<INotMoveCanBeAndNeedSew>();
+        if (last is { } l)
+        {
+            foreach (var still in l.notMove)
+            {
+                if (!now.perceived.Contains(still))
+                {
+                    vanishNotMove.Add(still);
+                }
+            }
+        }
+
+        return new PlayerTickSense(onChanging.AsReadOnlySet(), appearNotMove.AsReadOnlySet(),
+            vanishNotMove.AsReadOnlySet(), appearBodies.AsReadOnlySet(), now.bulletSee, now.bulletHear);
+    }
 }

@@ -12,9 +12,41 @@ public sealed class StartPts
 
     public TwoDPoint[] Pts { get; }
 
-    public TwoDPoint GenPt() => throw new NotImplementedException();
+    /// <summary>The point under the cursor; the cursor moves on by one.</summary>
+    public TwoDPoint GenPt()
+    {
+        CheckHasPoints();
+        var pt = Pts[Now % Pts.Length];
+        Now = (Now + 1) % Pts.Length;
+        return pt;
+    }
 
-    public TwoDPoint[] GenPt(int n) => throw new NotImplementedException();
+    /// <summary>The next n points, repeating the group when n exceeds it; the cursor moves on by n.</summary>
+    public TwoDPoint[] GenPt(int n)
+    {
+        if (n <= 0)
+        {
+            return [];
+        }
+
+        CheckHasPoints();
+        var pts = new TwoDPoint[n];
+        for (var i = 0; i < n; i++)
+        {
+            pts[i] = Pts[(Now + i) % Pts.Length];
+        }
+
+        Now = (Now + n) % Pts.Length;
+        return pts;
+    }
 
     public int GetPtNum() => Pts.Length;
+
+    private void CheckHasPoints()
+    {
+        if (Pts.Length == 0)
+        {
+            throw new InvalidOperationException("start group has no points");
+        }
+    }
 }

@@ -1,16 +1,22 @@
 namespace game_stuff;
 
 /// <summary>
-/// A cage holding a weapon, prop or passive on the map. It holds its thing and place now; its box
-/// shape and its acts (pick, recycle) come with the map interactables.
+/// A cage holding a weapon, prop or passive on the map: its thing, its place and its area. Its acts
+/// (pick, recycle) and its messages come with the map interactables.
 /// </summary>
 public sealed class CageCanPick : IMapInteractable, INotMoveCanBeAndNeedSew
 {
+    /// <summary>The cage's area is a circle of <c>weapon_R</c> around <paramref name="pos"/>.</summary>
     public CageCanPick(IPutInCage inCageThing, TwoDPoint pos)
     {
         InCageThing = inCageThing;
         Pos = pos;
+        Area = new Round(pos, (CommonConfig.OtherConfig ?? throw new InvalidOperationException("config not loaded")).weapon_R);
+        Zone = Area.GetZones();
     }
+
+    /// <summary>Where a character may use the cage.</summary>
+    public Round Area { get; }
 
     public IPutInCage InCageThing { get; }
 
@@ -24,11 +30,17 @@ public sealed class CageCanPick : IMapInteractable, INotMoveCanBeAndNeedSew
 
     public Quad? GetNextQuad() => null;
 
-    public IShape GetShape() => throw NotYet.Built("cage shapes");
+    public IShape GetShape() => Area;
 
-    public bool CanInteractive(TwoDPoint pos) => throw NotYet.Built("cage shapes");
+    /// <summary>Inside or on the cage's circle.</summary>
+    public bool CanInteractive(TwoDPoint pos) => Area.Include(pos);
 
-    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone) => throw NotYet.Built("cage shapes");
+    /// <summary>The one quarter that holds the whole area, else 0 (stays at the node); never -1.</summary>
+    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone)
+    {
+        var (h, v) = zone.GetMid();
+        return [(Zone.InWhichQ(h, v), this)];
+    }
 
     public void StartActOneBySomeBody(CharacterBody characterBody) => throw NotYet.Built("cage picking");
 

@@ -11,7 +11,19 @@ public sealed class PlayingItemBag
     public Dictionary<item_id, int> GameItems { get; }
 
     /// <summary>Every item row marked as a play item, at count 0.</summary>
-    public static PlayingItemBag InitByConfig() => throw new NotImplementedException();
+    public static PlayingItemBag InitByConfig()
+    {
+        var items = new Dictionary<item_id, int>();
+        foreach (var (id, row) in CommonConfig.Configs.items)
+        {
+            if (row.IsPlayingItem)
+            {
+                items[id] = 0;
+            }
+        }
+
+        return new PlayingItemBag(items);
+    }
 
     public GameItem GetNum(item_id id) => new(id, GameItems.TryGetValue(id, out var n) ? n : 0);
 

@@ -3,6 +3,8 @@ namespace game_stuff;
 /// <summary>Holds a skill at its pause tick while a charge button is held, counts charge ticks, grants buffs and picks the release skill.</summary>
 public sealed class ChargeSkillCtrl
 {
+    private bool handedOver;
+
     public ChargeSkillCtrl(uint maxChargeTick, uint maxChargeKeepTick, uint chargePauseTick,
         float chargeDamageMultiAddPerTick, ImmutableDictionary<uint, Skill> chargeChangeSkills,
         ImmutableDictionary<uint, PlayingBuffsMaker> tickAddBuffs)
@@ -17,7 +19,7 @@ public sealed class ChargeSkillCtrl
 
     public bool OnCharging { get; private set; }
 
-    public uint NowChargeTick { get; set; }
+    public uint NowChargeTick { get; private set; }
 
     public Skill? ReleaseSkill { get; private set; }
 
@@ -40,12 +42,78 @@ public sealed class ChargeSkillCtrl
         ReleaseSkill = null;
     }
 
-    /// <summary>Decides whether the skill clock advances this tick; true means advance, false means hold.</summary>
+    /// <summary>
+    /// Decides whether the skill clock advances this tick; true means advance, false means hold. A release
+    /// (the keep time reached, or a button that is no charge button) hands the count to the release skill.
+    /// </summary>
     public bool GoATickCharge(SkillAction? action, uint skillTick, CharacterStatus caster, out bool released,
-        out Skill? releaseSkill) => throw new NotImplementedException();
+        out Skill? releaseSkill)
+    {
+        released = false;
+        releaseSkill = null;
+        if (!OnCharging)
+        {
+            return true;
+        }
+
+        if (NowChargeTick >= MaxChargeKeepTick || action is < SkillAction.ChargeOp1)
+        {
+            OnCharging = false;
+            caster.CharEvents.Add(new ChargePause(false));
+            ReleaseSkill?.TakeChargeValue(NowChargeTick);
+            released = true;
+            releaseSkill = ReleaseSkill;
+            return true;
+        }
+
+        if (skillTick >= ChargePauseTick)
+        {
+            GoATick(caster);
+            return false;
+        }
+
+        return true;
+    }
 
     /// <summary>One charge tick while holding: events, buffs at the new count, the release skill at the new count.</summary>
-    public void GoATick(CharacterStatus caster) => throw new NotImplementedException();
+    public void GoATick(CharacterStatus caster)
+    {
+        if (NowChargeTick == 0)
+        {
+            caster.CharEvents.Add(new ChargePause(true));
+        }
+
+        NowChargeTick += 1;
+        if (TickAddBuffs.TryGetValue(NowChargeTick, out var maker))
+        {
+            caster.AddPlayingBuff(maker.GenBuffs());
+        }
+
+        if (ChargeChangeSkills.TryGetValue(NowChargeTick, out var skill))
+        {
+            ReleaseSkill = skill;
+        }
+    }
+
+    /// <summary>A count handed over by a released charge, kept for the next launch only.</summary>
+    internal void HandOver(uint chargeTick)
+    {
+        NowChargeTick = chargeTick;
+        handedOver = true;
+    }
+
+    /// <summary>Every launch starts from no charge, except the count handed over just before it.</summary>
+    internal void ResetForLaunch()
+    {
+        if (!handedOver)
+        {
+            NowChargeTick = 0;
+        }
+
+        handedOver = false;
+        OnCharging = false;
+        ReleaseSkill = null;
+    }
 
     public float GetChargeDamageMulti() => ChargeDamageMultiAddPerTick * Math.Min(MaxChargeTick, NowChargeTick);
 

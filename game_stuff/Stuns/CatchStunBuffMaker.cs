@@ -18,7 +18,18 @@ public sealed class CatchStunBuffMaker : IStunBuffMaker
 
     public void PickBySomeOne(IBattleUnitStatus caster) => TrickSkill.PickedBySomeOne(caster);
 
-    public Caught GenABuff(TwoDVector aim, IBattleUnitStatus whoDid) => throw new NotImplementedException();
+    /// <summary>The path turned into the world by the holder's aim; no fix and no force apply.</summary>
+    public Caught GenABuff(TwoDVector aim, IBattleUnitStatus whoDid)
+    {
+        var unit = aim.GetUnit();
+        var moves = new List<TwoDVector>(TwoDVectors.Length);
+        foreach (var point in TwoDVectors)
+        {
+            moves.Add(point.AntiClockwiseTurn(unit));
+        }
+
+        return new Caught(moves, TickLast, whoDid);
+    }
 
     /// <summary>Uses only <paramref name="aim"/> and <paramref name="whoDid"/>.</summary>
     public IStunBuff GenBuff(TwoDPoint pos, TwoDPoint obPos, TwoDVector aim, float? height, float upSpeed,

@@ -16,7 +16,37 @@ public sealed class Caught : IStunBuff
 
     public uint RestTick { get; set; }
 
-    public (ITwoDTwoP? move, IStunBuff? next) GoTickDrivePos(TwoDPoint oldPt) => throw new NotImplementedException();
+    /// <summary>
+    /// The move is a point: the holder's position plus the next path offset. When the path is used up
+    /// or the time runs out the holder lets go; with time left the body then stands stunned.
+    /// </summary>
+    public (ITwoDTwoP? move, IStunBuff? next) GoTickDrivePos(TwoDPoint oldPt)
+    {
+        var last = StunTime.LastTick(this);
+        if (MovesOnPoints.Count > 0)
+        {
+            var move = Caster.GetPos().Move(MovesOnPoints[0]);
+            MovesOnPoints.RemoveAt(0);
+            if (!last)
+            {
+                return (move, this);
+            }
 
-    public Damage HitWall() => throw new NotImplementedException();
+            Caster.CatchingWho = null;
+            return (move, null);
+        }
+
+        Caster.CatchingWho = null;
+        return last
+            ? (oldPt, null)
+            : (oldPt, new PushStunOnEarth(TwoDVector.Zero(), TwoDVector.Zero(), RestTick, Caster));
+    }
+
+    /// <summary>The path is dropped, so the catch ends at the next tick.</summary>
+    public Damage HitWall()
+    {
+        RestTick = StunTime.AddTicks(RestTick, StuffLocalConfig.HitWallCatchTickParam);
+        MovesOnPoints.Clear();
+        return Caster.GenDamage(StunMaking.Global().hit_wall_catch_dmg_param, true);
+    }
 }

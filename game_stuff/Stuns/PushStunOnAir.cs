@@ -22,7 +22,31 @@ public sealed class PushStunOnAir : IStunBuff
 
     public uint RestTick { get; set; }
 
-    public (ITwoDTwoP? move, IStunBuff? next) GoTickDrivePos(TwoDPoint oldPt) => throw new NotImplementedException();
+    /// <summary>The body lands on the first tick at which the next height would not be above the ground.</summary>
+    public (ITwoDTwoP? move, IStunBuff? next) GoTickDrivePos(TwoDPoint oldPt)
+    {
+        var move = PushVector;
+        if (StunTime.LastTick(this))
+        {
+            return (move, null);
+        }
 
-    public Damage HitWall() => throw new NotImplementedException();
+        if (Height + UpSpeed <= 0f)
+        {
+            var friction = PushVector.GetUnit().Multi(StunMaking.Friction());
+            return (move, new PushStunOnEarth(PushVector, friction, RestTick, Caster));
+        }
+
+        Height += UpSpeed;
+        UpSpeed -= StunMaking.Global().g_acc;
+        return (move, this);
+    }
+
+    /// <summary>Keeps its height and rise: the body falls on from where it hit the wall.</summary>
+    public Damage HitWall()
+    {
+        var q = PushVector.SqNorm();
+        PushVector = TwoDVector.Zero();
+        return StunTime.PushHitWall(this, q);
+    }
 }

@@ -19,7 +19,24 @@ public sealed class PushStunOnEarth : IStunBuff
 
     public uint RestTick { get; set; }
 
-    public (ITwoDTwoP? move, IStunBuff? next) GoTickDrivePos(TwoDPoint oldPt) => throw new NotImplementedException();
+    /// <summary>Moves by the present push; the push then loses friction and stops rather than turn back.</summary>
+    public (ITwoDTwoP? move, IStunBuff? next) GoTickDrivePos(TwoDPoint oldPt)
+    {
+        var move = PushVector;
+        if (StunTime.LastTick(this))
+        {
+            return (move, null);
+        }
 
-    public Damage HitWall() => throw new NotImplementedException();
+        var next = PushVector.Minus(DecreasePerTick);
+        PushVector = next.Dot(PushVector) <= 0f ? TwoDVector.Zero() : next;
+        return (move, this);
+    }
+
+    public Damage HitWall()
+    {
+        var q = PushVector.SqNorm();
+        PushVector = TwoDVector.Zero();
+        return StunTime.PushHitWall(this, q);
+    }
 }

@@ -20,5 +20,6 @@ public readonly record struct Damage
     public float OnBreakMulti { get; }
 
     /// <summary>The main damage and the shard count scaled by <paramref name="m"/>, truncated; shard damage and break multiplier kept.</summary>
-    public Damage GetOtherMulti(float m) => throw new NotImplementedException();
+    public Damage GetOtherMulti(float m) =>
+        new(UnsignedMath.ToUint(ShardedNum * m), UnsignedMath.ToUint(MainDamage * m), ShardedDamage, OnBreakMulti);
 }

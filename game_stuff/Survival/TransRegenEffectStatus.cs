@@ -15,8 +15,20 @@ public sealed class TransRegenEffectStatus
 
     public float ShieldToArmor { get; private set; }
 
-    public void TransRegenerationEffectChange(float[] vector) => throw new NotImplementedException();
+    public void TransRegenerationEffectChange(float[] vector)
+    {
+        HpToArmor = vector[0];
+        HpToShield = vector[1];
+        ArmorToShield = vector[2];
+        ArmorToHp = vector[3];
+        ShieldToHp = vector[4];
+        ShieldToArmor = vector[5];
+    }
 
-    public void GetTransValue(int shieldLoss, int armorLoss, int hpLoss, out int shield, out int armor, out int hp) =>
-        throw new NotImplementedException();
+    public void GetTransValue(int shieldLoss, int armorLoss, int hpLoss, out int shield, out int armor, out int hp)
+    {
+        hp = UnsignedMath.ClampToInt(UnsignedMath.TruncToLong(ArmorToHp * armorLoss + ShieldToHp * shieldLoss));
+        armor = UnsignedMath.ClampToInt(UnsignedMath.TruncToLong(ShieldToArmor * shieldLoss + HpToArmor * hpLoss));
+        shield = UnsignedMath.ClampToInt(UnsignedMath.TruncToLong(ArmorToShield * armorLoss + HpToShield * hpLoss));
+    }
 }
