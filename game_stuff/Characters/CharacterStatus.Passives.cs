@@ -168,7 +168,8 @@ public sealed partial class CharacterStatus
     public void PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed,
         float baseMinMoveSpeed, float baseAddMoveSpeed, int standardPropMaxStack, float baseRecycleMulti) baseValues)
     {
-        var newMaxAmmo = UnsignedMath.ClampToInt(UnsignedMath.TruncToLong((vector[0] + 1) * baseValues.baseMaxAmmo));
+        // A maximum below 0 would make every clamp against it fail; it stops at 0.
+        var newMaxAmmo = Math.Max(0, UnsignedMath.ClampToInt(UnsignedMath.TruncToLong((vector[0] + 1) * baseValues.baseMaxAmmo)));
         NowAmmo = UnsignedMath.ClampToInt(Math.Max(0L, (long)NowAmmo + newMaxAmmo - MaxAmmo));
         MaxAmmo = newMaxAmmo;
 
@@ -176,7 +177,8 @@ public sealed partial class CharacterStatus
         MaxMoveSpeed = baseValues.baseMaxMoveSpeed * (vector[1] / (vector[1] + 1) + 1);
         AddMoveSpeed = baseValues.baseAddMoveSpeed * (vector[2] / (vector[2] + 1) + 1);
 
-        var newMaxProp = UnsignedMath.ClampToInt(UnsignedMath.TruncToLong((vector[3] + 1) * baseValues.standardPropMaxStack));
+        var newMaxProp = Math.Max(0,
+            UnsignedMath.ClampToInt(UnsignedMath.TruncToLong((vector[3] + 1) * baseValues.standardPropMaxStack)));
         NowPropPoint = UnsignedMath.ClampToInt(Math.Max(0L, (long)NowPropPoint + newMaxProp - MaxPropPoint));
         MaxPropPoint = newMaxProp;
 

@@ -64,6 +64,19 @@ public class PassiveTests
     }
 
     [Fact]
+    public void AMaximumBelowZeroStopsAtZero()
+    {
+        Load(c => Row(c, passive_id.tough_max, passive_type.Other, [-3f, 0f, 0f, -3f, 0f]));
+        var s = Spawn((passive_id.tough_max, 1));
+
+        s.AddAmmo(5);
+        s.ReloadAmmo(1f);
+
+        Assert.Equal((0, 0), (s.MaxAmmo, s.NowAmmo));
+        Assert.Equal((0, 0), (s.MaxPropPoint, s.NowPropPoint));
+    }
+
+    [Fact]
     public void PickingAHeldPassiveGrowsItsLevelAndRecomputesFromTheBase()
     {
         Load();
