@@ -6,7 +6,7 @@ namespace game_stuff.Tests.Characters;
 
 /// <summary>
 /// Two weapons for a small body: a sword with a light combo of three (window ticks 3..7, casting 0..4)
-/// and a heavy pair, and a bow with a charging shot and an aiming mode. Loaded through the
+/// and a heavy pair, a bow with a charging shot, and a crossbow with an aiming mode. Loaded through the
 /// configuration holder with the cache reloaded.
 /// </summary>
 internal static class CharacterRows
@@ -27,6 +27,7 @@ internal static class CharacterRows
         Skill(c, skill_id.test_h_2, must: 5, comboStart: 3, max: 8, next: 0);
         Skill(c, skill_id.test_s_1, must: 2, comboStart: 1, max: 3, next: 0);
         Skill(c, skill_id.test_bow_l_1, must: 5, comboStart: 3, max: 8, next: 0);
+        Skill(c, skill_id.test_cross_bow_l_1, must: 5, comboStart: 3, max: 8, next: 0);
         c.skills[skill_id.test_bow_h_1] = new skill
         {
             id = skill_id.test_bow_h_1,
@@ -50,6 +51,7 @@ internal static class CharacterRows
             Op1 = new() { [0] = nameof(skill_id.test_bow_l_1) },
             ChargeOp1 = new() { [0] = nameof(skill_id.test_bow_h_1) },
         };
+        c.skill_groups["cb_g"] = new skill_group { Op1 = new() { [0] = nameof(skill_id.test_cross_bow_l_1) } };
         c.snipes[SnipeRowId] = new snipe
         {
             id = SnipeRowId,
@@ -61,7 +63,8 @@ internal static class CharacterRows
             StepToBuff = new() { [2] = [nameof(play_buff_id.makeDamageAdd)] },
         };
         c.weapons[weapon_id.test_sword] = Weapon(weapon_id.test_sword, "sword_g", snipe: 0);
-        c.weapons[weapon_id.test_bow] = Weapon(weapon_id.test_bow, "bow_g", snipe: SnipeRowId);
+        c.weapons[weapon_id.test_bow] = Weapon(weapon_id.test_bow, "bow_g", snipe: 0);
+        c.weapons[weapon_id.test_cross_bow] = Weapon(weapon_id.test_cross_bow, "cb_g", snipe: SnipeRowId);
         return c;
     }
 
