@@ -156,7 +156,7 @@ public sealed partial class PlayGround
     {
         if (shape is not CharacterBody body)
         {
-            throw new ArgumentOutOfRangeException(nameof(shape), "idPts");
+            throw new ArgumentOutOfRangeException("idPts");
         }
 
         list.Add(body);
@@ -237,7 +237,7 @@ public sealed partial class PlayGround
             MapInteract.KickVehicleCall => (IsV, true),
             MapInteract.GetInfoCall => (IsD, false),
             MapInteract.BuyOrApplyCall => (IsD, true),
-            _ => throw new ArgumentOutOfRangeException(nameof(kind), "aCharGoTickMsg"),
+            _ => throw new ArgumentOutOfRangeException("aCharGoTickMsg"),
         };
         var box = MapInteractableThings.InteractiveFirstSingleBox(caller.GetAnchor(), filter);
         switch (box)
@@ -252,7 +252,7 @@ public sealed partial class PlayGround
                 thing.StartActOneBySomeBody(caller);
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(box), "singleBox");
+                throw new ArgumentOutOfRangeException("singleBox");
         }
     }
 
@@ -383,7 +383,7 @@ public sealed partial class PlayGround
     {
         if (shape is not CharacterBody body)
         {
-            throw new ArgumentOutOfRangeException(nameof(shape), "idPts");
+            throw new ArgumentOutOfRangeException("idPts");
         }
 
         if (!t.ground.WalkMap.SizeToEdge.TryGetValue(body.GetSize(), out var block))
@@ -420,7 +420,7 @@ public sealed partial class PlayGround
             case Summon summon:
                 return summon.SetATrap(GenAMapInstanceId());
             default:
-                throw new ArgumentOutOfRangeException(nameof(posMedia), "bullet");
+                throw new ArgumentOutOfRangeException("bullet");
         }
     }
 
