@@ -191,6 +191,51 @@ public class CharGoTickTests
         }
     }
 
+    [Theory]
+    [InlineData(3, 5)] // pressed while casting: buffered, played on the first window tick, the slot changes then
+    [InlineData(5, 6)] // pressed in the window: played at once (the act reached 6 in that tick)
+    public void SwitchDuringAComboPlaysTheNextWeaponsSwitchSkillAndMovesToItsSlot(int pressAt, int switchedAt)
+    {
+        var s = CharacterRows.SwordAndBow().CharacterStatus;
+        s.CharGoTick(Press(SkillAction.Op1));
+        var first = ActSkill(s)!;
+        while (first.NowOnTick < pressAt)
+        {
+            s.CharGoTick(null);
+        }
+
+        s.CharGoTick(Press(SkillAction.Switch));
+        while (s.NowWeapon == 0 && ReferenceEquals(first, s.NowCastAct))
+        {
+            Assert.Equal(skill_id.test_bow_switch, s.NextSkill!.Skill.SkillId);
+            s.CharGoTick(null);
+        }
+
+        Assert.Equal((uint)switchedAt, first.NowOnTick);
+        Assert.Equal(1, s.NowWeapon);
+        Assert.Equal(skill_id.test_bow_switch, ActSkill(s)!.SkillId);
+        Assert.Equal(weapon_id.test_bow, Assert.Single(s.CharEvents.OfType<SwitchWeapon>()).WeaponId);
+    }
+
+    [Fact]
+    public void ComboChangeBuffReplacesTheOfferedIndexAndIsSpent()
+    {
+        var s = CharacterRows.SwordAndBow().CharacterStatus;
+        s.CharGoTick(Press(SkillAction.Op1));
+        for (var i = 0; i < 4; i++)
+        {
+            s.CharGoTick(null);
+        }
+
+        s.AddAPlayingBuff(new ChangeComboStatus(play_buff_id.makeDamageAdd, 100, 0, 1, 1));
+        s.CharGoTick(Press(SkillAction.Op1));
+
+        var replay = ActSkill(s)!;
+        Assert.Equal(skill_id.test_l_1, replay.SkillId); // index 0 instead of the offered 1
+        Assert.Equal(0u, replay.NowOnTick);
+        Assert.DoesNotContain(s.GetBuffs<ChangeComboStatus>(), b => b.Stack > 0);
+    }
+
     [Fact]
     public void ComboIndexMissingFromTheTableFallsBackToMinusOne()
     {

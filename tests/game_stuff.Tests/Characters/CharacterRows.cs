@@ -27,6 +27,7 @@ internal static class CharacterRows
         Skill(c, skill_id.test_h_2, must: 5, comboStart: 3, max: 8, next: 0);
         Skill(c, skill_id.test_s_1, must: 2, comboStart: 1, max: 3, next: 0);
         Skill(c, skill_id.test_bow_l_1, must: 5, comboStart: 3, max: 8, next: 0);
+        Skill(c, skill_id.test_bow_switch, must: 2, comboStart: 1, max: 3, next: 0);
         Skill(c, skill_id.test_cross_bow_l_1, must: 5, comboStart: 3, max: 8, next: 0);
         c.skills[skill_id.test_bow_h_1] = new skill
         {
@@ -49,6 +50,7 @@ internal static class CharacterRows
         c.skill_groups["bow_g"] = new skill_group
         {
             Op1 = new() { [0] = nameof(skill_id.test_bow_l_1) },
+            Switch = new() { [0] = nameof(skill_id.test_bow_switch) },
             ChargeOp1 = new() { [0] = nameof(skill_id.test_bow_h_1) },
         };
         c.skill_groups["cb_g"] = new skill_group { Op1 = new() { [0] = nameof(skill_id.test_cross_bow_l_1) } };
