@@ -4,12 +4,26 @@ namespace game_stuff;
 // applying a kind again with a new sum replaces the old result rather than stacking on it.
 public sealed partial class CharacterStatus
 {
-    /// <summary>Applies every kind once, in the order the kinds first appear among the traits.</summary>
+    /// <summary>
+    /// Applies every kind once, in the order the kinds first appear among the traits. Item passives are not
+    /// summed (a sum of item ids names no item): each gives its own item, its count times its level.
+    /// </summary>
     public void StartPassiveInitRefresh()
     {
         var kinds = new OrderedDictionary<Type, (PassiveTrait first, float[] sum)>();
         foreach (var trait in PassiveTraits.Values)
         {
+            if (trait.PassiveTraitEffect is AddItem item)
+            {
+                if (item.TicketAdd.Length > 0)
+                {
+                    var count = UnsignedMath.ClampToInt(UnsignedMath.TruncToLong(item.TicketAdd[1]) * trait.Level);
+                    PickGameItem(new GameItem((item_id)(int)item.TicketAdd[0], count));
+                }
+
+                continue;
+            }
+
             var kind = trait.PassiveTraitEffect.GetType();
             var vector = trait.PassiveTraitEffect.GenEffect(trait.Level).GetVector();
             kinds[kind] = kinds.TryGetValue(kind, out var group)
