@@ -191,6 +191,51 @@ public class CharGoTickTests
         }
     }
 
+    [Theory]
+    [InlineData(3, 5)] // pressed while casting: buffered, played on the first window tick, the slot changes then
+    [InlineData(5, 6)] // pressed in the window: played at once (the act reached 6 in that tick)
+    public void SwitchDuringAComboPlaysTheNextWeaponsSwitchSkillAndMovesToItsSlot(int pressAt, int switchedAt)
+    {
+        var s = CharacterRows.SwordAndBow().CharacterStatus;
+        s.CharGoTick(Press(SkillAction.Op1));
+        var first = ActSkill(s)!;
+        while (first.NowOnTick < pressAt)
+        {
+            s.CharGoTick(null);
+        }
+
+        s.CharGoTick(Press(SkillAction.Switch));
+        while (s.NowWeapon == 0 && ReferenceEquals(first, s.NowCastAct))
+        {
+            Assert.Equal(skill_id.test_bow_switch, s.NextSkill!.Skill.SkillId);
+            s.CharGoTick(null);
+        }
+
+        Assert.Equal((uint)switchedAt, first.NowOnTick);
+        Assert.Equal(1, s.NowWeapon);
+        Assert.Equal(skill_id.test_bow_switch, ActSkill(s)!.SkillId);
+        Assert.Equal(weapon_id.test_bow, Assert.Single(s.CharEvents.OfType<SwitchWeapon>()).WeaponId);
+    }
+
+    [Fact]
+    public void ComboChangeBuffReplacesTheOfferedIndexAndIsSpent()
+    {
+        var s = CharacterRows.SwordAndBow().CharacterStatus;
+        s.CharGoTick(Press(SkillAction.Op1));
+        for (var i = 0; i < 4; i++)
+        {
+            s.CharGoTick(null);
+        }
+
+        s.AddAPlayingBuff(new ChangeComboStatus(play_buff_id.makeDamageAdd, 100, 0, 1, 1));
+        s.CharGoTick(Press(SkillAction.Op1));
+
+        var replay = ActSkill(s)!;
+        Assert.Equal(skill_id.test_l_1, replay.SkillId); // index 0 instead of the offered 1
+        Assert.Equal(0u, replay.NowOnTick);
+        Assert.DoesNotContain(s.GetBuffs<ChangeComboStatus>(), b => b.Stack > 0);
+    }
+
     [Fact]
     public void ComboIndexMissingFromTheTableFallsBackToMinusOne()
     {
@@ -303,6 +348,55 @@ public class CharGoTickTests
         Assert.True(loaded);
         Assert.Equal(0f, charged.ChargeSkillCtrl.GetChargeDamageMulti());
         Assert.False(s.OnCharging());
+    }
+
+    [Fact]
+    public void IdleCharacterStartsItsWeaponsBlockSkillTowardTheStrike()
+    {
+        var s = CharacterRows.SwordAndBow().CharacterStatus;
+
+        s.TrickBlockSkill(new TwoDPoint(0f, 5f));
+
+        Assert.Equal(skill_id.sword_block, ActSkill(s)!.SkillId);
+        Assert.Equal(1f, s.GetAim().Y, 0.0001f);
+
+        s.TrickBlockSkill(new TwoDPoint(5f, 0f)); // busy now: nothing
+        Assert.Equal(1f, s.GetAim().Y, 0.0001f);
+    }
+
+    [Fact]
+    public void RunningSkillWithAFailTrickPlaysItTowardTheStrike()
+    {
+        var s = CharacterRows.SwordAndBow().CharacterStatus;
+        s.NowSkillTryTrickSkill(new TwoDPoint(0f, 5f)); // idle: nothing
+        Assert.Null(s.NowCastAct);
+        s.CharGoTick(Press(SkillAction.Op2)); // test_h_1
+
+        s.NowSkillTryTrickSkill(new TwoDPoint(0f, -5f));
+
+        Assert.Equal(skill_id.test_h_1_caught, ActSkill(s)!.SkillId);
+        Assert.Equal(-1f, s.GetAim().Y, 0.0001f);
+    }
+
+    [Fact]
+    public void CatchTrickSkillPlaysAtOnceWhenIdleAndIsBufferedWhenBusy()
+    {
+        var idle = CharacterRows.SwordAndBow().CharacterStatus;
+        var trick = Skill.GenSkillById(skill_id.test_h_1_caught);
+        var maker = new CatchStunBuffMaker([], 3, trick);
+
+        idle.LoadCatchTrickSkill(null, maker);
+        Assert.Same(trick, idle.NowCastAct);
+
+        var busy = CharacterRows.SwordAndBow(2).CharacterStatus;
+        busy.CharGoTick(Press(SkillAction.Op1));
+        var aim = new TwoDVector(0f, 1f);
+        busy.LoadCatchTrickSkill(aim, maker);
+
+        Assert.Equal(skill_id.test_l_1, ActSkill(busy)!.SkillId);
+        Assert.Same(trick, busy.NextSkill!.Skill);
+        Assert.Equal(SkillAction.Op2, busy.NextSkill.OpAction);
+        Assert.Same(aim, busy.NextSkill.Aim);
     }
 
     /// <summary>A stun that moves its body once and ends.</summary>
