@@ -18,7 +18,9 @@ public sealed class SkillCycleRuleTests
     {
         var configs = RowEdit.Shipped();
         var l3 = skill_id.test_sword_shield_l_3;
+        var block = skill_id.test_sword_shield_block;
         configs.skills[l3] = RowEdit.Edit(configs.skills[l3], s => s["EnemyFailTrickSkill"] = "test_sword_shield_block");
+        configs.skills[block] = RowEdit.Edit(configs.skills[block], s => s["EnemyFailTrickSkill"] = "test_sword_shield_l_3");
 
         var error = Assert.Single(RuleRun.Errors(new SkillCycleRule(), configs));
 
