@@ -4,12 +4,26 @@ namespace game_stuff;
 // applying a kind again with a new sum replaces the old result rather than stacking on it.
 public sealed partial class CharacterStatus
 {
-    /// <summary>Applies every kind once, in the order the kinds first appear among the traits.</summary>
+    /// <summary>
+    /// Applies every kind once, in the order the kinds first appear among the traits. Item passives are not
+    /// summed (a sum of item ids names no item): each gives its own item, its count times its level.
+    /// </summary>
     public void StartPassiveInitRefresh()
     {
         var kinds = new OrderedDictionary<Type, (PassiveTrait first, float[] sum)>();
         foreach (var trait in PassiveTraits.Values)
         {
+            if (trait.PassiveTraitEffect is AddItem item)
+            {
+                if (item.TicketAdd.Length > 0)
+                {
+                    var count = UnsignedMath.ClampToInt(UnsignedMath.TruncToLong(item.TicketAdd[1]) * trait.Level);
+                    PickGameItem(new GameItem((item_id)(int)item.TicketAdd[0], count));
+                }
+
+                continue;
+            }
+
             var kind = trait.PassiveTraitEffect.GetType();
             var vector = trait.PassiveTraitEffect.GenEffect(trait.Level).GetVector();
             kinds[kind] = kinds.TryGetValue(kind, out var group)
@@ -168,7 +182,8 @@ public sealed partial class CharacterStatus
     public void PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed,
         float baseMinMoveSpeed, float baseAddMoveSpeed, int standardPropMaxStack, float baseRecycleMulti) baseValues)
     {
-        var newMaxAmmo = UnsignedMath.ClampToInt(UnsignedMath.TruncToLong((vector[0] + 1) * baseValues.baseMaxAmmo));
+        // A maximum below 0 would make every clamp against it fail; it stops at 0.
+        var newMaxAmmo = Math.Max(0, UnsignedMath.ClampToInt(UnsignedMath.TruncToLong((vector[0] + 1) * baseValues.baseMaxAmmo)));
         NowAmmo = UnsignedMath.ClampToInt(Math.Max(0L, (long)NowAmmo + newMaxAmmo - MaxAmmo));
         MaxAmmo = newMaxAmmo;
 
@@ -176,7 +191,8 @@ public sealed partial class CharacterStatus
         MaxMoveSpeed = baseValues.baseMaxMoveSpeed * (vector[1] / (vector[1] + 1) + 1);
         AddMoveSpeed = baseValues.baseAddMoveSpeed * (vector[2] / (vector[2] + 1) + 1);
 
-        var newMaxProp = UnsignedMath.ClampToInt(UnsignedMath.TruncToLong((vector[3] + 1) * baseValues.standardPropMaxStack));
+        var newMaxProp = Math.Max(0,
+            UnsignedMath.ClampToInt(UnsignedMath.TruncToLong((vector[3] + 1) * baseValues.standardPropMaxStack)));
         NowPropPoint = UnsignedMath.ClampToInt(Math.Max(0L, (long)NowPropPoint + newMaxProp - MaxPropPoint));
         MaxPropPoint = newMaxProp;
 

@@ -88,7 +88,7 @@ public sealed partial class CharacterStatus
             return;
         }
 
-        NowAmmo = (int)Math.Clamp((long)NowAmmo + ammoAdd, 0L, MaxAmmo);
+        NowAmmo = (int)Math.Clamp((long)NowAmmo + ammoAdd, 0L, Math.Max(0, MaxAmmo));
     }
 
     public void FullAmmo()
@@ -99,5 +99,6 @@ public sealed partial class CharacterStatus
 
     public void ReloadAmmo(float reloadMulti) =>
         NowAmmo = (int)Math.Clamp(
-            UnsignedMath.TruncToLong(MaxAmmo * reloadMulti * RegenEffectStatus.ReloadEffect + NowAmmo), 0L, MaxAmmo);
+            UnsignedMath.TruncToLong(MaxAmmo * reloadMulti * RegenEffectStatus.ReloadEffect + NowAmmo), 0L,
+            Math.Max(0, MaxAmmo));
 }

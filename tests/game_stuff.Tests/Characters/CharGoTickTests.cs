@@ -350,6 +350,55 @@ public class CharGoTickTests
         Assert.False(s.OnCharging());
     }
 
+    [Fact]
+    public void IdleCharacterStartsItsWeaponsBlockSkillTowardTheStrike()
+    {
+        var s = CharacterRows.SwordAndBow().CharacterStatus;
+
+        s.TrickBlockSkill(new TwoDPoint(0f, 5f));
+
+        Assert.Equal(skill_id.sword_block, ActSkill(s)!.SkillId);
+        Assert.Equal(1f, s.GetAim().Y, 0.0001f);
+
+        s.TrickBlockSkill(new TwoDPoint(5f, 0f)); // busy now: nothing
+        Assert.Equal(1f, s.GetAim().Y, 0.0001f);
+    }
+
+    [Fact]
+    public void RunningSkillWithAFailTrickPlaysItTowardTheStrike()
+    {
+        var s = CharacterRows.SwordAndBow().CharacterStatus;
+        s.NowSkillTryTrickSkill(new TwoDPoint(0f, 5f)); // idle: nothing
+        Assert.Null(s.NowCastAct);
+        s.CharGoTick(Press(SkillAction.Op2)); // test_h_1
+
+        s.NowSkillTryTrickSkill(new TwoDPoint(0f, -5f));
+
+        Assert.Equal(skill_id.test_h_1_caught, ActSkill(s)!.SkillId);
+        Assert.Equal(-1f, s.GetAim().Y, 0.0001f);
+    }
+
+    [Fact]
+    public void CatchTrickSkillPlaysAtOnceWhenIdleAndIsBufferedWhenBusy()
+    {
+        var idle = CharacterRows.SwordAndBow().CharacterStatus;
+        var trick = Skill.GenSkillById(skill_id.test_h_1_caught);
+        var maker = new CatchStunBuffMaker([], 3, trick);
+
+        idle.LoadCatchTrickSkill(null, maker);
+        Assert.Same(trick, idle.NowCastAct);
+
+        var busy = CharacterRows.SwordAndBow(2).CharacterStatus;
+        busy.CharGoTick(Press(SkillAction.Op1));
+        var aim = new TwoDVector(0f, 1f);
+        busy.LoadCatchTrickSkill(aim, maker);
+
+        Assert.Equal(skill_id.test_l_1, ActSkill(busy)!.SkillId);
+        Assert.Same(trick, busy.NextSkill!.Skill);
+        Assert.Equal(SkillAction.Op2, busy.NextSkill.OpAction);
+        Assert.Same(aim, busy.NextSkill.Aim);
+    }
+
     /// <summary>A stun that moves its body once and ends.</summary>
     private sealed class OneTickStun(IBattleUnitStatus caster, TwoDVector move) : IStunBuff
     {

@@ -23,10 +23,13 @@ internal static class CharacterRows
         Skill(c, skill_id.test_l_1, must: 5, comboStart: 3, max: 8, next: 1, canInputMove: 2);
         Skill(c, skill_id.test_l_2, must: 5, comboStart: 3, max: 8, next: 2);
         Skill(c, skill_id.test_l_3, must: 5, comboStart: 3, max: 8, next: 0);
-        Skill(c, skill_id.test_h_1, must: 5, comboStart: 3, max: 8, next: 1);
+        Skill(c, skill_id.test_h_1, must: 5, comboStart: 3, max: 8, next: 1,
+            enemyFailTrick: nameof(skill_id.test_h_1_caught));
         Skill(c, skill_id.test_h_2, must: 5, comboStart: 3, max: 8, next: 0);
         Skill(c, skill_id.test_s_1, must: 2, comboStart: 1, max: 3, next: 0);
         Skill(c, skill_id.test_bow_l_1, must: 5, comboStart: 3, max: 8, next: 0);
+        Skill(c, skill_id.sword_block, must: 2, comboStart: 1, max: 3, next: 0);
+        Skill(c, skill_id.test_h_1_caught, must: 2, comboStart: 1, max: 3, next: 0);
         Skill(c, skill_id.test_bow_switch, must: 2, comboStart: 1, max: 3, next: 0);
         Skill(c, skill_id.test_cross_bow_l_1, must: 5, comboStart: 3, max: 8, next: 0);
         c.skills[skill_id.test_bow_h_1] = new skill
@@ -64,7 +67,8 @@ internal static class CharacterRows
             MoveMulti = 0.5f,
             StepToBuff = new() { [2] = [nameof(play_buff_id.makeDamageAdd)] },
         };
-        c.weapons[weapon_id.test_sword] = Weapon(weapon_id.test_sword, "sword_g", snipe: 0);
+        c.weapons[weapon_id.test_sword] = Weapon(weapon_id.test_sword, "sword_g", snipe: 0,
+            block: nameof(skill_id.sword_block));
         c.weapons[weapon_id.test_bow] = Weapon(weapon_id.test_bow, "bow_g", snipe: 0);
         c.weapons[weapon_id.test_cross_bow] = Weapon(weapon_id.test_cross_bow, "cb_g", snipe: SnipeRowId);
         return c;
@@ -84,7 +88,7 @@ internal static class CharacterRows
     public static CharacterBody SwordAndBow(int gid = 1) => Body(gid, weapon_id.test_sword, weapon_id.test_bow);
 
     private static void Skill(ConfigDictionaries c, skill_id id, uint must, uint comboStart, uint max, int next,
-        uint canInputMove = 0) =>
+        uint canInputMove = 0, string enemyFailTrick = "") =>
         c.skills[id] = new skill
         {
             id = id,
@@ -93,11 +97,13 @@ internal static class CharacterRows
             SkillMaxTime = max,
             NextCombo = next,
             CanInputMove = canInputMove,
+            EnemyFailTrickSkill = enemyFailTrick,
         };
 
-    private static weapon Weapon(weapon_id id, string group, int snipe) => new()
+    private static weapon Weapon(weapon_id id, string group, int snipe, string? block = null) => new()
     {
         id = id,
+        BodySizeToBlockSkill = block is null ? [] : [new SimpleObj8 { body = size.small, blockSkill = block }],
         BodySizeUseAndSnipeSpeedFix = [new SimpleObj7 { body = size.small, snipe_speed_fix = 1f, skill_group = group }],
         MaxRangeMulti = 2f,
         ChangeRangeStep = 4,

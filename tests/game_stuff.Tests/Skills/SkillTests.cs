@@ -239,6 +239,44 @@ public class SkillTests
         Assert.Equal(1, caster.PlayingBuffs[play_buff_id.makeDamageAdd].Stack);
     }
 
+    [Fact]
+    public void AbsorbingAHitBuffsBothSidesAndStunsTheAttacker()
+    {
+        var row = new skill
+        {
+            id = skill_id.sword_block,
+            SkillMustTime = 5,
+            SkillMaxTime = 8,
+            GetPlayingBuffWhenAbsorb = [nameof(play_buff_id.makeDamageAdd)],
+            SetPlayingBuffToOpponentWhenAbsorb = [nameof(play_buff_id.takeDamageDecrease)],
+            SetStunBuffToOpponentWhenAbsorb = [new Buff { size = size.@default, buff_type = buff_type.push_buff, buff_id = "common_fail" }],
+        };
+        var block = Build(row);
+        var owner = Caster();
+        var attacker = Caster();
+
+        block.GenAbsorbBuffs(attacker, owner);
+
+        Assert.Equal([play_buff_id.makeDamageAdd], owner.PlayingBuffs.Keys);
+        Assert.Equal([play_buff_id.takeDamageDecrease], attacker.PlayingBuffs.Keys);
+        Assert.NotNull(attacker.StunBuff);
+        Assert.Contains(owner.CharEvents, e => e is DirectHit);
+    }
+
+    [Fact]
+    public void AbsorbingWithoutAStunListStunsNobody()
+    {
+        var block = Build(new skill { id = skill_id.sword_block, SkillMustTime = 5, SkillMaxTime = 8 });
+        var owner = Caster();
+        var attacker = Caster();
+
+        block.GenAbsorbBuffs(attacker, owner);
+
+        Assert.Null(block.SetStunBuffsToOpponentWhenAbsorb);
+        Assert.Null(attacker.StunBuff);
+        Assert.DoesNotContain(owner.CharEvents, e => e is DirectHit);
+    }
+
     private static skill With(skill row, Point[]? moves = null, uint? moveStart = null, uint? canInputMove = null,
         uint? breakSnipe = null, string? trick = null, Dictionary<uint, string[]>? useBuffs = null) => new()
         {
