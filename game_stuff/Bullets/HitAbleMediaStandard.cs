@@ -20,8 +20,13 @@ public static class HitAbleMediaStandard
 
         if (hitMedia.HitNumLimit(out var limit))
         {
+            // Squared distances order the same as distances; equal ones keep no fixed order.
             var pos = hitMedia.Pos;
-            candidates = candidates.OrderBy(box => box.GetAnchor().GetSqDistance(pos)).Take(limit).ToList();
+            candidates.Sort((a, b) => a.GetAnchor().GetSqDistance(pos).CompareTo(b.GetAnchor().GetSqDistance(pos)));
+            if (candidates.Count > limit)
+            {
+                candidates.RemoveRange(limit, candidates.Count - limit);
+            }
         }
 
         foreach (var box in candidates)

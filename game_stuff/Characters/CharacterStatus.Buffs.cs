@@ -6,12 +6,19 @@ public sealed partial class CharacterStatus
     /// <summary>Ages every buff once and drops the finished ones.</summary>
     public void BuffsGoATick()
     {
-        foreach (var buff in PlayingBuffs.Values.ToArray())
+        // PERF: runs for every character every tick; walks by index, without a copy of the table.
+        var i = 0;
+        while (i < PlayingBuffs.Count)
         {
+            var buff = PlayingBuffs.GetAt(i).Value;
             buff.GoATick();
             if (buff.IsFinish())
             {
-                PlayingBuffs.Remove(buff.BuffId);
+                PlayingBuffs.RemoveAt(i);
+            }
+            else
+            {
+                i++;
             }
         }
     }
@@ -42,15 +49,20 @@ public sealed partial class CharacterStatus
     public bool GetAndUseExistBuffs<T>() where T : IPlayingBuff
     {
         var any = false;
-        foreach (var buff in PlayingBuffs.Values.ToArray())
+        var i = 0;
+        while (i < PlayingBuffs.Count)
         {
-            if (buff is not T)
+            var buff = PlayingBuffs.GetAt(i).Value;
+            if (buff is T)
             {
-                continue;
+                any = true;
+                if (SpendOnce(i, buff))
+                {
+                    continue;
+                }
             }
 
-            any = true;
-            SpendOnce(buff);
+            i++;
         }
 
         return any;
@@ -59,50 +71,63 @@ public sealed partial class CharacterStatus
     /// <summary>The sum of the positive values; <paramref name="decrease"/> gathers the magnitudes of the negative ones. Every buff read is spent once.</summary>
     public float GetAndUseValueBuffs<T>(out float decrease) where T : IValueAboutBuff
     {
+        // PERF: read at every damage made and taken and at every attack test; walks by index, without a copy.
         var sum = 0f;
         decrease = 0f;
-        foreach (var buff in PlayingBuffs.Values.ToArray())
+        var i = 0;
+        while (i < PlayingBuffs.Count)
         {
-            if (buff is not T valueBuff)
+            var buff = PlayingBuffs.GetAt(i).Value;
+            if (buff is T valueBuff)
             {
-                continue;
+                var v = PlayBuffStandard.GetValue(valueBuff);
+                if (valueBuff.ValueMulti > 0f)
+                {
+                    sum += v;
+                }
+                else
+                {
+                    decrease -= v;
+                }
+
+                if (SpendOnce(i, buff))
+                {
+                    continue;
+                }
             }
 
-            var v = PlayBuffStandard.GetValue(valueBuff);
-            if (valueBuff.ValueMulti > 0f)
-            {
-                sum += v;
-            }
-            else
-            {
-                decrease -= v;
-            }
-
-            SpendOnce(buff);
+            i++;
         }
 
         return sum;
     }
 
-    public T[] GetBuffs<T>() where T : IPlayingBuff => PlayingBuffs.Values.OfType<T>().ToArray();
+    /// <summary>The held buffs of the kind, untouched.</summary>
+    public T[] GetBuffs<T>() where T : IPlayingBuff => PlayingBuffs.Count == 0 ? [] : PlayingBuffs.Values.OfType<T>().ToArray();
 
     public void UseBuffs<T>() where T : IPlayingBuff
     {
-        foreach (var buff in PlayingBuffs.Values.ToArray())
+        var i = 0;
+        while (i < PlayingBuffs.Count)
         {
-            if (buff is T)
+            var buff = PlayingBuffs.GetAt(i).Value;
+            if (buff is not T || !SpendOnce(i, buff))
             {
-                SpendOnce(buff);
+                i++;
             }
         }
     }
 
-    private void SpendOnce(IPlayingBuff buff)
+    /// <summary>Spends one use of the buff at <paramref name="index"/>; true when it ran out and was removed.</summary>
+    private bool SpendOnce(int index, IPlayingBuff buff)
     {
         PlayBuffStandard.UseBuff(buff);
-        if (buff.Stack <= 0)
+        if (buff.Stack > 0)
         {
-            PlayingBuffs.Remove(buff.BuffId);
+            return false;
         }
+
+        PlayingBuffs.RemoveAt(index);
+        return true;
     }
 }

@@ -32,14 +32,23 @@ public sealed class Caught : IStunBuff
                 return (move, this);
             }
 
-            Caster.CatchingWho = null;
+            LetGo();
             return (move, null);
         }
 
-        Caster.CatchingWho = null;
+        LetGo();
         return last
             ? (oldPt, null)
             : (oldPt, new PushStunOnEarth(TwoDVector.Zero(), TwoDVector.Zero(), RestTick, Caster));
+    }
+
+    /// <summary>The holder lets go only of the body this catch drives; it may hold another by now.</summary>
+    private void LetGo()
+    {
+        if (Caster.CatchingWho is { } held && ReferenceEquals(held.StunBuff, this))
+        {
+            Caster.CatchingWho = null;
+        }
     }
 
     /// <summary>The path is dropped, so the catch ends at the next tick.</summary>

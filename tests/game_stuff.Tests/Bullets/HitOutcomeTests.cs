@@ -158,6 +158,13 @@ public class HitOutcomeTests
         Assert.Same(target, attacker.CatchingWho);
         Assert.Same(attacker, Assert.IsType<Caught>(target.StunBuff).Caster);
         Assert.Equal(skill_id.test_cought_skill, Assert.IsType<Skill>(attacker.NowCastAct).SkillId);
+
+        // The three path points are walked, then the holder lets go.
+        var caught = (Caught)target.StunBuff!;
+        var nexts = Enumerable.Range(0, 4).Select(_ => caught.GoTickDrivePos(target.GetPos()).next).ToList();
+        Assert.All(nexts.Take(3), n => Assert.Same(caught, n));
+        Assert.IsType<PushStunOnEarth>(nexts[3]);
+        Assert.Null(attacker.CatchingWho);
     }
 
     [Fact]

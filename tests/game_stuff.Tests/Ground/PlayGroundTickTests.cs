@@ -105,6 +105,41 @@ public class PlayGroundTickTests
     }
 
     [Fact]
+    public void PlacingAGidAtAPointAgainAlsoLeavesOneBox()
+    {
+        var a = Arena.Demo(1, Arena.TeamA);
+        var twin = Arena.Demo(1, Arena.TeamA);
+        var room = Arena.Room();
+
+        room.AddBodies([(a, new TwoDPoint(3f, 3f))]);
+        room.AddBodies([(twin, new TwoDPoint(20f, 20f))]);
+
+        Assert.Same(twin.IdPointBox, room.TeamToBodies[Arena.TeamA].playerBodies
+            .FilterToBoxList<IdPointBox, bool>((_, _) => true, true).Single());
+    }
+
+    [Fact]
+    public void BodiesOfATeamActInAscendingGidWhateverTheOrderTheyCameIn()
+    {
+        var five = Arena.Demo(5, Arena.TeamA);
+        var two = Arena.Demo(2, Arena.TeamA);
+        var watcher = Arena.Demo(9, Arena.TeamB);
+        var room = Arena.RoomWith((five, 10f, 5f), (two, 10f, 8f), (watcher, 4f, 6.5f));
+
+        // The watcher keeps its first aim (+x) and so its full sight radius.
+        Arena.Tick(room, (5, Arena.Press(game_stuff.SkillAction.Op1, -1f, 0f)), (2, Arena.Press(game_stuff.SkillAction.Op1, -1f, 0f)));
+        PlayGroundGoTickResult strike = null!;
+        for (var i = 0; i < 5; i++)
+        {
+            strike = Arena.Tick(room);
+        }
+
+        // New bullets are collected as their casters act: gid 2 before gid 5.
+        var casters = strike.PlayerSee[9].BulletSee.Select(bullet => bullet.Caster).ToArray();
+        Assert.Equal(new IBattleUnitStatus[] { two.CharacterStatus, five.CharacterStatus }, casters);
+    }
+
+    [Fact]
     public void FiveBodiesOfATeamTakeTheStartPointsRoundRobinAcrossRoomsOfOneRow()
     {
         var room = Arena.Room();

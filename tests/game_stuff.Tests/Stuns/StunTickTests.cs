@@ -150,4 +150,24 @@ public class StunTickTests
             (fix.MakeStunTickMulti, fix.MakeStunForceMulti, fix.TakeStunTickMulti, fix.TakeStunForceMulti));
         Assert.Equal($"击退力比:{makeForce} 击晕时间比:{makeTick} 被击力比:{takeForce} 被击晕时间比:{takeTick}", fix.GetDetail());
     }
+
+    [Fact]
+    public void CatchLetsGoOnlyOfTheBodyItDrives()
+    {
+        CombatRig.Load(CombatRig.Configs());
+        var holder = CombatRig.Character(1, 1, TwoDPoint.Zero());
+        var first = CombatRig.Character(2, 2, new TwoDPoint(1f, 0f));
+        var second = CombatRig.Character(3, 2, new TwoDPoint(2f, 0f));
+        var firstCatch = new Caught([], 5, holder);
+        first.SetStunBuff(firstCatch);
+        var secondCatch = new Caught([], 5, holder);
+        second.SetStunBuff(secondCatch);
+        holder.CatchingWho = second;
+
+        firstCatch.GoTickDrivePos(first.GetPos());
+        Assert.Same(second, holder.CatchingWho);
+
+        secondCatch.GoTickDrivePos(second.GetPos());
+        Assert.Null(holder.CatchingWho);
+    }
 }
