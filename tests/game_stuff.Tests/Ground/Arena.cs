@@ -45,9 +45,7 @@ internal static class Arena
     public static Point[] Square(float left, float down, float side) =>
         [P(left, down), P(left, down + side), P(left + side, down + side), P(left + side, down)];
 
-    public static CharacterBody Demo(int gid, int team) =>
-        CharacterInitData.GenPlayerByConfig(gid, team, [weapon_id.test_sword, weapon_id.test_bow], size.small, 1, new())
-            .GenCharacterBody(TwoDPoint.Zero());
+    public static CharacterBody Demo(int gid, int team) => ShippedData.DemoPlayer(TwoDPoint.Zero(), gid, team);
 
     public static PlayGround Room() => PlayGround.GenEmptyPlayGround(RoomId, 7);
 

@@ -1,28 +1,12 @@
 using game_config;
+using game_stuff.Tests.Fixtures;
 
 namespace game_stuff.Tests.Ground;
 
-/// <summary>The shipped tables read from content/config of the repository.</summary>
+/// <summary>The shipped tables read from their JSON files, once; tests may add rows of their own.</summary>
 internal static class ShippedRooms
 {
     private static ConfigDictionaries? cached;
 
-    public static string ConfigDir()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "config");
-            if (File.Exists(Path.Combine(candidate, "map_raws_s.json")))
-            {
-                return candidate;
-            }
-
-            dir = dir.Parent;
-        }
-
-        throw new DirectoryNotFoundException("content/config not found above " + AppContext.BaseDirectory);
-    }
-
-    public static ConfigDictionaries Load() => cached ??= new ConfigDictionaries(ConfigDir());
+    public static ConfigDictionaries Load() => cached ??= new ConfigDictionaries(ShippedData.ConfigDir);
 }
