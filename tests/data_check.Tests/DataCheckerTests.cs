@@ -20,10 +20,22 @@ public sealed class DataCheckerTests
         var report = new DataChecker().CheckDirectory(ShippedData.ConfigDir);
 
         var pending = report.Warnings.Where(w => w.Message.Contains("reader is not built yet")).Select(w => w.Table).ToList();
-        Assert.Contains("weapon", pending);
         Assert.Contains("battle_npc", pending);
         Assert.Contains("sale_unit", pending);
+        Assert.Contains("trap", pending);
         Assert.DoesNotContain("map_raws", pending);
+        foreach (var battle in new[] { "skill", "bullet", "skill_group", "weapon", "snipe", "play_buff", "push_buff", "pull_buff", "caught_buff", "passive" })
+        {
+            Assert.DoesNotContain(battle, pending);
+        }
+    }
+
+    [Fact]
+    public void Shipped_data_warns_only_about_tables_still_pending()
+    {
+        var report = new DataChecker().CheckDirectory(ShippedData.ConfigDir);
+
+        Assert.Empty(report.Warnings.Where(w => !w.Message.Contains("reader is not built yet")).Select(w => w.ToString()));
     }
 
     [Fact]

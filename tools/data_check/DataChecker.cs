@@ -31,6 +31,16 @@ public sealed class DataChecker
         new ChapterRule(),
         new NewHelperRule(),
         new WeightedListRule(),
+        new SkillRule(),
+        new BulletRule(),
+        new SkillGroupRule(),
+        new WeaponRule(),
+        new SnipeRule(),
+        new PlayBuffRule(),
+        new StunBuffRule(),
+        new PassiveRule(),
+        new SkillCycleRule(),
+        new BattleGlobalRule(),
         new PendingTablesRule(),
     ];
 

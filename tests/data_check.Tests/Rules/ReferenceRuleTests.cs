@@ -34,21 +34,22 @@ public sealed class ReferenceRuleTests
     [Theory]
     [InlineData("DEFAULT_TAKE_OUT")]
     [InlineData("20")]
-    public void Skill_ids_read_leniently_resolve_with_a_warning(string text)
+    public void Skill_ids_that_resolve_only_leniently_must_be_written_exactly(string text)
     {
         var configs = RowEdit.Shipped();
         configs.other_configs[1] = RowEdit.Edit(configs.other_configs[1], o => o["default_take_out_skill"] = text);
 
-        var report = Check(configs);
+        var error = Assert.Single(Check(configs).Errors);
 
-        Assert.False(report.HasErrors);
-        Assert.Contains(report.Warnings, w => w.Field == "default_take_out_skill" && w.Message.Contains("write \"default_take_out\""));
+        Assert.Equal("default_take_out_skill", error.Field);
+        Assert.Contains("write \"default_take_out\"", error.Message);
     }
 
     [Fact]
     public void An_id_without_its_row_is_an_error()
     {
         var configs = RowEdit.Shipped();
+        configs.skills.Remove(skill_id.test_bow_l_1);
         configs.other_configs[1] = RowEdit.Edit(configs.other_configs[1], o =>
         {
             o["default_take_out_skill"] = "test_bow_l_1";

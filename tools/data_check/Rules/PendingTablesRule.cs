@@ -10,9 +10,8 @@ public sealed class PendingTablesRule : ICheckRule
 {
     public static readonly string[] DefaultPending =
     [
-        "skill", "caught_buff", "prop", "trap", "battle_bot", "radar_wave", "sale_unit", "snipe", "skill_group",
-        "bullet", "push_buff", "summon", "battle_npc", "vehicle", "play_buff", "self_effect", "lock_area", "weapon",
-        "passive", "pull_buff",
+        "prop", "trap", "battle_bot", "radar_wave", "sale_unit", "summon", "battle_npc", "vehicle", "self_effect",
+        "lock_area",
     ];
 
     private readonly string[] _pending;

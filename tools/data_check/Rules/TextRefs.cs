@@ -55,7 +55,7 @@ public static class TextRefs
 
     /// <summary>
     /// A reference read leniently, failing on a miss: unknown texts and ids without a row are
-    /// errors; texts that resolve only leniently are warned about, as they read unlike the id.
+    /// errors, and so are texts that resolve only leniently: the data writes ids in their exact case.
     /// </summary>
     public static void Lenient<TE, TV>(CheckContext ctx, Place at, string text, IReadOnlyDictionary<TE, TV> rows,
         string targetTable, bool emptyIsNone = false)
@@ -74,7 +74,7 @@ public static class TextRefs
 
         if (!TryExact<TE>(text, out _))
         {
-            ctx.Warn(at, $"\"{text}\" resolves to {id} only ignoring case or as a number; write \"{id}\"");
+            ctx.Error(at, $"\"{text}\" resolves to {id} only ignoring case or as a number; write \"{id}\"");
         }
 
         if (!rows.ContainsKey(id))

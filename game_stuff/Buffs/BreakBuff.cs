@@ -1,0 +1,28 @@
+namespace game_stuff;
+
+public sealed class BreakBuff : IPlayingBuff
+{
+    public BreakBuff(play_buff_id buffId, int restTick, int stack, int useStack)
+    {
+        BuffId = buffId;
+        RestTick = restTick;
+        Stack = stack;
+        UseStack = useStack;
+    }
+
+    public play_buff_id BuffId { get; }
+
+    public int RestTick { get; set; }
+
+    public int Stack { get; set; }
+
+    public int UseStack { get; }
+
+    public bool IsFinish() => PlayBuffStandard.IsFinish(this);
+
+    public void GoATick() => PlayBuffStandard.GoATick(this);
+
+    public void ActiveWhenUse(CharacterStatus user)
+    {
+    }
+}

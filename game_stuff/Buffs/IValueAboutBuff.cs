@@ -1,0 +1,6 @@
+namespace game_stuff;
+
+public interface IValueAboutBuff : IPlayingBuff
+{
+    float ValueMulti { get; }
+}

@@ -1,0 +1,31 @@
+namespace game_stuff;
+
+public sealed class TakeDamageBuff : IValueAboutBuff
+{
+    public TakeDamageBuff(play_buff_id buffId, int restTick, float valueMulti, int stack, int useStack)
+    {
+        BuffId = buffId;
+        RestTick = restTick;
+        ValueMulti = valueMulti;
+        Stack = stack;
+        UseStack = useStack;
+    }
+
+    public play_buff_id BuffId { get; }
+
+    public int RestTick { get; set; }
+
+    public float ValueMulti { get; }
+
+    public int Stack { get; set; }
+
+    public int UseStack { get; }
+
+    public bool IsFinish() => PlayBuffStandard.IsFinish(this);
+
+    public void GoATick() => PlayBuffStandard.GoATick(this);
+
+    public void ActiveWhenUse(CharacterStatus user)
+    {
+    }
+}

@@ -1,0 +1,11 @@
+namespace game_stuff;
+
+/// <summary>A medium placed at its caster's position and aim.</summary>
+public interface IPosMedia : IEffectMedia
+{
+    TwoDPoint Pos { get; set; }
+
+    TwoDVector Aim { get; set; }
+
+    IPosMedia Active(TwoDPoint casterPos, TwoDVector casterAim);
+}

@@ -1,0 +1,12 @@
+namespace game_stuff;
+
+/// <summary>Behaviour shared by all placed media.</summary>
+public static class PosMediaStandard
+{
+    public static T Active<T>(TwoDPoint casterPos, TwoDVector casterAim, T posMedia) where T : IPosMedia
+    {
+        posMedia.Pos = casterPos;
+        posMedia.Aim = casterAim;
+        return posMedia;
+    }
+}

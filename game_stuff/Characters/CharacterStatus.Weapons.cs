@@ -1,0 +1,104 @@
+namespace game_stuff;
+
+// Weapon slots, switching, picking and ammo.
+public sealed partial class CharacterStatus
+{
+    /// <summary>The next slot modulo the slot count; with no weapon, none and nothing changes.</summary>
+    public int? NextWeaponSlot()
+    {
+        var count = GetWeapons().Count;
+        return count == 0 ? null : (NowWeapon + 1) % count;
+    }
+
+    /// <summary>Puts a weapon into the slot table (slot = count) or replaces the current slot's; see <see cref="Weapon.PickedBySomebody"/>.</summary>
+    public IMapInteractable? PicAWeapon(Weapon weapon, int markId)
+    {
+        var pushedOut = weapon.PickedBySomebody(this);
+        CharEvents.Add(new PickWeapon(weapon.WId));
+        if (markId >= 0)
+        {
+            CharEvents.Add(new RemoveMapMark(markId));
+        }
+
+        return pushedOut;
+    }
+
+    public void RecycleWeapon(int markId)
+    {
+        FullAmmo();
+        if (markId >= 0)
+        {
+            CharEvents.Add(new RemoveMapMark(markId));
+        }
+    }
+
+    /// <summary>The own weapons usable at <paramref name="bodySize"/> leave the slots (renumbered 0 .. n − 1, current slot clamped).</summary>
+    public List<IMapInteractable> DropWeapon(size bodySize)
+    {
+        var dropped = GameTools.DropWeapon(Weapons, bodySize, GetPos());
+        RenumberWeaponSlots();
+        return dropped;
+    }
+
+    /// <summary>
+    /// Keeps slot keys 0 .. count − 1 in their order and the current slot within them: a current weapon that
+    /// stayed keeps being current; when it left, the next remaining weapon (or the last one) becomes current.
+    /// </summary>
+    internal void RenumberWeaponSlots()
+    {
+        var keys = Weapons.Keys.ToList();
+        keys.Sort();
+        var below = 0;
+        var kept = new List<Weapon>(keys.Count);
+        foreach (var key in keys)
+        {
+            if (key < NowWeapon)
+            {
+                below++;
+            }
+
+            kept.Add(Weapons[key]);
+        }
+
+        Weapons.Clear();
+        for (var i = 0; i < kept.Count; i++)
+        {
+            Weapons[i] = kept[i];
+        }
+
+        NowWeapon = Math.Clamp(below, 0, Math.Max(0, kept.Count - 1));
+    }
+
+    public void CostAmmo(int n)
+    {
+        if (NowVehicle is { } vehicle)
+        {
+            vehicle.AddAmmo(-n);
+            return;
+        }
+
+        NowAmmo = (int)Math.Max(0L, (long)NowAmmo - n);
+    }
+
+    public void AddAmmo(int ammoAdd)
+    {
+        if (NowVehicle is { } vehicle)
+        {
+            vehicle.AddAmmo(ammoAdd);
+            return;
+        }
+
+        NowAmmo = (int)Math.Clamp((long)NowAmmo + ammoAdd, 0L, Math.Max(0, MaxAmmo));
+    }
+
+    public void FullAmmo()
+    {
+        NowAmmo = MaxAmmo;
+        NowVehicle?.FullAmmo();
+    }
+
+    public void ReloadAmmo(float reloadMulti) =>
+        NowAmmo = (int)Math.Clamp(
+            UnsignedMath.TruncToLong(MaxAmmo * reloadMulti * RegenEffectStatus.ReloadEffect + NowAmmo), 0L,
+            Math.Max(0, MaxAmmo));
+}

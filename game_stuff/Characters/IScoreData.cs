@@ -1,0 +1,6 @@
+namespace game_stuff;
+
+public interface IScoreData
+{
+    void AddScore();
+}

@@ -1,0 +1,11 @@
+namespace game_stuff;
+
+public sealed class AddBuffLogs : ICharEvent
+{
+    public AddBuffLogs(play_buff_id[] playBuffIds)
+    {
+        PlayBuffIds = playBuffIds;
+    }
+
+    public play_buff_id[] PlayBuffIds { get; }
+}

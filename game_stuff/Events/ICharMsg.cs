@@ -1,0 +1,6 @@
+namespace game_stuff;
+
+public interface ICharMsg : ISeeTickMsg
+{
+    IReadOnlySet<ICharEvent> CharEvents { get; }
+}

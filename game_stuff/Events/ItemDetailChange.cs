@@ -1,0 +1,11 @@
+namespace game_stuff;
+
+public sealed class ItemDetailChange : ICharEvent
+{
+    public ItemDetailChange(GameItem[] itemNow)
+    {
+        ItemNow = itemNow;
+    }
+
+    public GameItem[] ItemNow { get; }
+}

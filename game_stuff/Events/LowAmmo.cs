@@ -1,0 +1,5 @@
+namespace game_stuff;
+
+public sealed class LowAmmo : ICharEvent
+{
+}

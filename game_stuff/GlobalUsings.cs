@@ -1,0 +1,3 @@
+global using System.Collections.Immutable;
+global using collision_and_rigid;
+global using game_config;

@@ -1,0 +1,79 @@
+namespace game_stuff;
+
+/// <summary>What one character perceives in one tick, and what appeared or vanished since its previous tick in this room.</summary>
+public sealed class PlayerTickSense
+{
+    public PlayerTickSense(IReadOnlySet<ICanBeEnemy> onChangingBodyAndRadarSee,
+        IReadOnlySet<INotMoveCanBeAndNeedSew> appearNotMove, IReadOnlySet<INotMoveCanBeAndNeedSew> vanishNotMove,
+        IReadOnlySet<CharacterBody> appearBodies, IReadOnlySet<Bullet> bulletSee, IReadOnlySet<Bullet> bulletHear)
+    {
+        OnChangingBodyAndRadarSee = onChangingBodyAndRadarSee;
+        AppearBodies = appearBodies;
+        AppearNotMove = appearNotMove;
+        VanishNotMove = vanishNotMove;
+        BulletSee = bulletSee;
+        BulletHear = bulletHear;
+    }
+
+    public static PlayerTickSense Empty { get; } = new(
+        new InsertionOrderedSet<ICanBeEnemy>().AsReadOnlySet(),
+        new InsertionOrderedSet<INotMoveCanBeAndNeedSew>().AsReadOnlySet(),
+        new InsertionOrderedSet<INotMoveCanBeAndNeedSew>().AsReadOnlySet(),
+        new InsertionOrderedSet<CharacterBody>().AsReadOnlySet(),
+        new InsertionOrderedSet<Bullet>().AsReadOnlySet(),
+        new InsertionOrderedSet<Bullet>().AsReadOnlySet());
+
+    public IReadOnlySet<ICanBeEnemy> OnChangingBodyAndRadarSee { get; }
+
+    public IReadOnlySet<CharacterBody> AppearBodies { get; }
+
+    public IReadOnlySet<INotMoveCanBeAndNeedSew> AppearNotMove { get; }
+
+    public IReadOnlySet<INotMoveCanBeAndNeedSew> VanishNotMove { get; }
+
+    public IReadOnlySet<Bullet> BulletSee { get; }
+
+    public IReadOnlySet<Bullet> BulletHear { get; }
+
+    /// <summary>The perceived items against the previous record (still things, bodies) of the same gid.</summary>
+    public static PlayerTickSense GenPlayerSense(
+        (IReadOnlySet<IPerceivable> perceived, IReadOnlySet<Bullet> bulletSee, IReadOnlySet<Bullet> bulletHear) now,
+        (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)? last)
+    {
+        var onChanging = new InsertionOrderedSet<ICanBeEnemy>();
+        var appearBodies = new InsertionOrderedSet<CharacterBody>();
+        var appearNotMove = new InsertionOrderedSet<INotMoveCanBeAndNeedSew>();
+        foreach (var p in now.perceived)
+        {
+            if (p is ICanBeEnemy enemy)
+            {
+                onChanging.Add(enemy);
+            }
+
+            if (p is CharacterBody body && last?.bodies.Contains(body) != true)
+            {
+                appearBodies.Add(body);
+            }
+
+            if (p is INotMoveCanBeAndNeedSew still && last?.notMove.Contains(still) != true)
+            {
+                appearNotMove.Add(still);
+            }
+        }
+
+        var vanishNotMove = new InsertionOrderedSet<INotMoveCanBeAndNeedSew>();
+        if (last is { } l)
+        {
+            foreach (var still in l.notMove)
+            {
+                if (!now.perceived.Contains(still))
+                {
+                    vanishNotMove.Add(still);
+                }
+            }
+        }
+
+        return new PlayerTickSense(onChanging.AsReadOnlySet(), appearNotMove.AsReadOnlySet(),
+            vanishNotMove.AsReadOnlySet(), appearBodies.AsReadOnlySet(), now.bulletSee, now.bulletHear);
+    }
+}

@@ -1,0 +1,35 @@
+namespace game_stuff;
+
+/// <summary>Segments that block sight, or bullets and hearing, filed in a space.</summary>
+public sealed class SightMap
+{
+    public SightMap(IQSpace lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        Lines = lines;
+    }
+
+    public IQSpace Lines { get; }
+
+    /// <summary>Node limit of the blocking-line space.</summary>
+    public const int LineLimit = 5;
+
+    /// <summary>The wall segments of every marked outline, then the extra segments, filed as block boxes.</summary>
+    public static SightMap GenByConfig(List<(Poly poly, bool isBlockIn)> polys, List<TwoDVectorLine>? extraLines = null)
+    {
+        var lines = new List<TwoDVectorLine>();
+        foreach (var (poly, isBlockIn) in polys)
+        {
+            lines.AddRange(poly.CovToLines(isBlockIn));
+        }
+
+        if (extraLines != null)
+        {
+            lines.AddRange(extraLines);
+        }
+
+        return new SightMap(SomeTools.CreateWalkBlockQSpaceByBlockBoxes(lines.Select(l => l.CovToAabbPackBox()), LineLimit));
+    }
+
+    public bool IsBlockSightLine(TwoDVectorLine line) => Lines.LineIsBlockSight(line);
+}

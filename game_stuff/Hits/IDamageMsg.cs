@@ -1,0 +1,6 @@
+namespace game_stuff;
+
+public interface IDamageMsg : IRelationMsg
+{
+    DmgShow DmgShow { get; }
+}

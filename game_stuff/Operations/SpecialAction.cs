@@ -1,0 +1,7 @@
+namespace game_stuff;
+
+public enum SpecialAction
+{
+    UseProp = 0,
+    OutVehicle = 1,
+}

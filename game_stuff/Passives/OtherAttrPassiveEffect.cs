@@ -1,0 +1,15 @@
+namespace game_stuff;
+
+public readonly struct OtherAttrPassiveEffect : IPassiveTraitEffect
+{
+    public OtherAttrPassiveEffect(float[] otherAttrAdd)
+    {
+        OtherAttrAdd = otherAttrAdd;
+    }
+
+    public float[] OtherAttrAdd { get; }
+
+    public IPassiveTraitEffect GenEffect(uint level) => new OtherAttrPassiveEffect(ArrayTools.Multiply(level, OtherAttrAdd));
+
+    public float[] GetVector() => OtherAttrAdd;
+}

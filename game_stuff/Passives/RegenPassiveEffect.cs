@@ -1,0 +1,15 @@
+namespace game_stuff;
+
+public readonly struct RegenPassiveEffect : IPassiveTraitEffect
+{
+    public RegenPassiveEffect(float[] regenAdd)
+    {
+        RegenAdd = regenAdd;
+    }
+
+    public float[] RegenAdd { get; }
+
+    public IPassiveTraitEffect GenEffect(uint level) => new RegenPassiveEffect(ArrayTools.Multiply(level, RegenAdd));
+
+    public float[] GetVector() => RegenAdd;
+}

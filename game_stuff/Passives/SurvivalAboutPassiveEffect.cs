@@ -1,0 +1,15 @@
+namespace game_stuff;
+
+public readonly struct SurvivalAboutPassiveEffect : IPassiveTraitEffect
+{
+    public SurvivalAboutPassiveEffect(float[] survivalMultiAdd)
+    {
+        SurvivalMultiAdd = survivalMultiAdd;
+    }
+
+    public float[] SurvivalMultiAdd { get; }
+
+    public IPassiveTraitEffect GenEffect(uint level) => new SurvivalAboutPassiveEffect(ArrayTools.Multiply(level, SurvivalMultiAdd));
+
+    public float[] GetVector() => SurvivalMultiAdd;
+}

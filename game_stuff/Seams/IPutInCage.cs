@@ -1,0 +1,6 @@
+namespace game_stuff;
+
+/// <summary>Marks things that fit into a cage.</summary>
+public interface IPutInCage : ICanPutInMapInteractable
+{
+}

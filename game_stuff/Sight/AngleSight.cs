@@ -1,0 +1,74 @@
+namespace game_stuff;
+
+/// <summary>A character's live view cone. The radius keeps the seen area per tick constant: fast turns shrink it, stillness lets it grow back.</summary>
+public sealed class AngleSight
+{
+    public AngleSight(TwoDVector upLeft)
+    {
+        StandardScope = new Scope(upLeft);
+        NowR = StandardScope.MaxR;
+    }
+
+    public Scope StandardScope { get; }
+
+    public float NowR { get; private set; }
+
+    public TwoDVector Aim { get; private set; } = new(1f, 0f);
+
+    public static AngleSight StandardAngleSight() => new(StuffLocalConfig.StandardSightVector);
+
+    public void Reset() => NowR = StandardScope.MaxR;
+
+    /// <summary>
+    /// The target end of <paramref name="line"/> is in sight: inside the scope's angle (edges included),
+    /// within <see cref="NowR"/> (inclusive), and not behind a sight wall. The angle comes from the given
+    /// scope, the radius always from <see cref="NowR"/>.
+    /// </summary>
+    public bool InSight(TwoDVectorLine line, SightMap? map, Scope? scope)
+    {
+        var s = scope ?? StandardScope;
+        var v = line.GetVector().ClockwiseTurn(Aim);
+        if (v.Cross(s.FaceRightLeftPt) < 0f || v.Cross(s.FaceRightRightPt) > 0f || v.SqNorm() > NowR * NowR)
+        {
+            return false;
+        }
+
+        return map is null || !map.IsBlockSightLine(line);
+    }
+
+    /// <summary>Turns to <paramref name="aim"/> (a zero-length aim is ignored) and updates the radius; true when it changed by more than 0.001.</summary>
+    public bool OpChangeAim(TwoDVector? aim, Scope? scope, float twoSToSeePerTick)
+    {
+        var s = scope ?? StandardScope;
+        var theta = 0f;
+        if (aim?.GetUnit2() is { } unit)
+        {
+            var k = unit.Dot(Aim) / Aim.Norm();
+            theta = k > s.CosTheta() ? MathTools.Acos(k) : s.Theta;
+            Aim = unit;
+        }
+
+        var oldR = NowR;
+        var r2 = NowR * NowR;
+        // The budget is twice the area newly seen per tick: sweeping θ at r costs θr², the rest widens the cone.
+        var rest = twoSToSeePerTick - theta * r2;
+        if (rest <= 0f)
+        {
+            // No turn and no budget: nothing to spend, the radius stays (avoids 0 / 0).
+            if (theta > 0f)
+            {
+                r2 = twoSToSeePerTick / theta;
+            }
+        }
+        else
+        {
+            r2 += rest / s.Theta;
+        }
+
+        NowR = MathTools.Min(s.MaxR, MathTools.Sqrt(r2));
+        return MathTools.Abs(oldR - NowR) > 0.001f;
+    }
+
+    public Zone GenZone(TwoDPoint anchor) =>
+        new(anchor.Y + NowR, anchor.Y - NowR, anchor.X - NowR, anchor.X + NowR);
+}
