@@ -40,9 +40,10 @@ public sealed class PlayerTickSense
         (IReadOnlySet<IPerceivable> perceived, IReadOnlySet<Bullet> bulletSee, IReadOnlySet<Bullet> bulletHear) now,
         (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)? last)
     {
+        // PERF: appearing and vanishing are rare; their sets are made only when something appears or vanishes.
         var onChanging = new InsertionOrderedSet<ICanBeEnemy>();
-        var appearBodies = new InsertionOrderedSet<CharacterBody>();
-        var appearNotMove = new InsertionOrderedSet<INotMoveCanBeAndNeedSew>();
+        InsertionOrderedSet<CharacterBody>? appearBodies = null;
+        InsertionOrderedSet<INotMoveCanBeAndNeedSew>? appearNotMove = null;
         foreach (var p in now.perceived)
         {
             if (p is ICanBeEnemy enemy)
@@ -52,28 +53,31 @@ public sealed class PlayerTickSense
 
             if (p is CharacterBody body && last?.bodies.Contains(body) != true)
             {
-                appearBodies.Add(body);
+                (appearBodies ??= new InsertionOrderedSet<CharacterBody>()).Add(body);
             }
 
             if (p is INotMoveCanBeAndNeedSew still && last?.notMove.Contains(still) != true)
             {
-                appearNotMove.Add(still);
+                (appearNotMove ??= new InsertionOrderedSet<INotMoveCanBeAndNeedSew>()).Add(still);
             }
         }
 
-        var vanishNotMove = new InsertionOrderedSet<INotMoveCanBeAndNeedSew>();
+        InsertionOrderedSet<INotMoveCanBeAndNeedSew>? vanishNotMove = null;
         if (last is { } l)
         {
             foreach (var still in l.notMove)
             {
                 if (!now.perceived.Contains(still))
                 {
-                    vanishNotMove.Add(still);
+                    (vanishNotMove ??= new InsertionOrderedSet<INotMoveCanBeAndNeedSew>()).Add(still);
                 }
             }
         }
 
-        return new PlayerTickSense(onChanging.AsReadOnlySet(), appearNotMove.AsReadOnlySet(),
-            vanishNotMove.AsReadOnlySet(), appearBodies.AsReadOnlySet(), now.bulletSee, now.bulletHear);
+        return new PlayerTickSense(onChanging.AsReadOnlySet(), OrEmpty(appearNotMove), OrEmpty(vanishNotMove),
+            OrEmpty(appearBodies), now.bulletSee, now.bulletHear);
     }
+
+    private static IReadOnlySet<T> OrEmpty<T>(InsertionOrderedSet<T>? set) where T : class =>
+        set?.AsReadOnlySet() ?? ReadOnlySetTools.Empty<T>();
 }
