@@ -113,8 +113,7 @@ public sealed partial class PlayGround
             }
 
             var hasLast = LastTickRecord.TryGetValue(gid, out var last);
-            builder.Add(gid, PlayerTickSense.GenPlayerSense(
-                (perceived.AsReadOnlySet(), OrEmpty(see), OrEmpty(hear)), hasLast ? last : null));
+            builder.Add(gid, PlayerTickSense.GenPlayerSense(perceived, OrEmpty(see), OrEmpty(hear), hasLast ? last : null));
         }
 
         // The perceived sets are final now; the records are views of them.
