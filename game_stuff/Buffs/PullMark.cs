@@ -7,7 +7,7 @@ public sealed class PullMark : IPlayingBuff
     public PullMark(play_buff_id buffId, int restTick, string pullBuffId, int stack, int useStack,
         CharacterStatus? targetMark)
     {
-        TargetMark = targetMark ?? throw new ArgumentNullException(nameof(targetMark), "mark cant be null");
+        TargetMark = targetMark ?? throw new ArgumentNullException(null, "mark cant be null");
         PullStunBuffMaker = StunBuffStandard.GenStunBuffMakerByC(buff_type.pull_buff, pullBuffId);
         BuffId = buffId;
         RestTick = restTick;

@@ -36,7 +36,7 @@ public sealed class WeaponRuleTests
             "test_bow BodySizeToBlockSkill: lists size big 2 times: one entry per size",
             "test_bow BodySizeUseAndSnipeSpeedFix[4].snipe_speed_fix: must be positive: it multiplies the walking speed while aiming",
         ], RuleRun.Errors(new WeaponRule(), twice));
-        Assert.Equal(["test_bow BodySizeUseAndSnipeSpeedFix: is empty: no body size can pick the weapon"], RuleRun.Errors(new WeaponRule(), none));
+        Assert.Contains("test_bow BodySizeUseAndSnipeSpeedFix: is empty: no body size can pick the weapon", RuleRun.Errors(new WeaponRule(), none));
     }
 
     [Theory]
@@ -69,5 +69,21 @@ public sealed class WeaponRuleTests
             "1 StepToBuff[0]: is never reached: buff steps run from 1 to TotalStep (3)",
             "1 StepToBuff[4]: is never reached: buff steps run from 1 to TotalStep (3)",
         ], RuleRun.Errors(new SnipeRule(), configs));
+    }
+
+    [Fact]
+    public void Opponents_hold_weapons_their_size_can_use_and_fight_with()
+    {
+        var configs = RowEdit.Shipped();
+        configs.battle_npcs[5] = RowEdit.Edit(configs.battle_npcs[5], n => n["Weapons"] = JsonNode.Parse("[[\"test_cross_bow\"], [\"unarmed\", \"test_gun\"]]"));
+        configs.weapons[weapon_id.unarmed] = RowEdit.Edit(configs.weapons[weapon_id.unarmed], w => w["BodySizeUseAndSnipeSpeedFix"]!.AsArray().RemoveAt(3));
+
+        var report = RuleRun.Check(new WeaponRule(), configs);
+
+        Assert.Equal(["5 Weapons[1][0]: unarmed has no skill group for size medium: the opponent cannot pick it"],
+            report.Errors.Select(e => $"{e.Row} {e.Field}: {e.Message}"));
+        var warning = Assert.Single(report.Warnings);
+        Assert.Equal(("battle_npc", "5", "Weapons"), (warning.Table, warning.Row, warning.Field));
+        Assert.Contains("cannot attack", warning.Message);
     }
 }

@@ -100,7 +100,7 @@ public class PlayBuffTests
         var error = Assert.Throws<ArgumentNullException>(() =>
             PlayBuffStandard.PlayingBuff(null, Row(play_buff_id.pullMark, play_buff_effect_type.PullMark)));
 
-        Assert.Contains("mark cant be null", error.Message);
+        Assert.Equal("mark cant be null", error.Message);
     }
 
     [Theory]

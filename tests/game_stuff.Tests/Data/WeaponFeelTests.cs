@@ -110,6 +110,28 @@ public class WeaponFeelTests
     }
 
     [Fact]
+    public void TheCrossbowAimsAfterAShortHoldAndHardensAtFullZoom()
+    {
+        var a = Body(1, Arena.TeamA, weapon_id.test_cross_bow);
+        var room = Arena.RoomWith((a, 5f, 5f));
+        var aim = new Operate(aim: new TwoDVector(1f, 0f), snipeAction: SnipeAction.SnipeOn1);
+
+        Arena.Tick(room, (1, aim));
+        Arena.Tick(room, (1, aim));
+        var stepsBeforeTrick = a.CharacterStatus.NowSnipeStep;
+        for (var t = 0; t < 10; t++)
+        {
+            Arena.Tick(room, (1, aim));
+        }
+
+        // No charge table: the aiming button only aims, with no act.
+        Assert.Equal(-1, stepsBeforeTrick);
+        Assert.Null(a.CharacterStatus.NowCastAct);
+        Assert.Equal(3, a.CharacterStatus.NowSnipeStep);
+        Assert.True(a.CharacterStatus.PlayingBuffs.ContainsKey(play_buff_id.tough_up));
+    }
+
+    [Fact]
     public void AHeavyBlowMetFaceOnIsCaughtAndThrown()
     {
         var a = Body(1, Arena.TeamA, weapon_id.test_sword);

@@ -2,7 +2,10 @@ using game_config;
 
 namespace data_check.Rules;
 
-/// <summary>Each weapon can be held by some body size, once per size, and its zoom steps make sense.</summary>
+/// <summary>
+/// Each weapon can be held by some body size, once per size, and its zoom steps make sense; opponents
+/// hold weapons they can use and fight with.
+/// </summary>
 public sealed class WeaponRule : ICheckRule
 {
     public void Check(CheckContext ctx)
@@ -35,6 +38,47 @@ public sealed class WeaponRule : ICheckRule
             if (w.ChangeRangeStep > 0 && !(w.MaxRangeMulti > 0))
             {
                 ctx.Error(at.At(nameof(w.MaxRangeMulti)), "must be positive: the last zoom step reaches it");
+            }
+        }
+
+        Opponents(ctx);
+    }
+
+    /// <summary>
+    /// An opponent holds weapons its body size can use, and at least one it can fight with from the start:
+    /// bodies start without ammunition and earn it by hits that cost none.
+    /// </summary>
+    private static void Opponents(CheckContext ctx)
+    {
+        var c = ctx.Configs;
+        foreach (var (key, npc) in c.battle_npcs)
+        {
+            var at = Place.Of("battle_npc", key).At(nameof(npc.Weapons));
+            var freeToUse = false;
+            for (var i = 0; i < npc.Weapons.Length; i++)
+            {
+                for (var j = 0; j < npc.Weapons[i].Length; j++)
+                {
+                    if (!TextRefs.TryExact<weapon_id>(npc.Weapons[i][j], out var id) || !c.weapons.TryGetValue(id, out var w))
+                    {
+                        continue;
+                    }
+
+                    var use = w.BodySizeUseAndSnipeSpeedFix.FirstOrDefault(o => o.body == npc.BodyId);
+                    if (use is null)
+                    {
+                        ctx.Error(at.At(i).At(j), $"{id} has no skill group for size {npc.BodyId}: the opponent cannot pick it");
+                        continue;
+                    }
+
+                    freeToUse |= c.skill_groups.TryGetValue(use.skill_group, out var g) && g.Op1.TryGetValue(0, out var first) &&
+                                 TextRefs.TryLenient<skill_id>(first, out var sid) && c.skills.TryGetValue(sid, out var s) && s.AmmoCost <= 0;
+                }
+            }
+
+            if (!freeToUse)
+            {
+                ctx.Warn(at, "holds no weapon whose first Op1 skill costs no ammunition: the opponent starts empty and cannot attack");
             }
         }
     }
