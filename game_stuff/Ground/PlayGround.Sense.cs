@@ -93,6 +93,9 @@ public sealed partial class PlayGround
         }
     }
 
+    private static IReadOnlySet<Bullet> OrEmpty(InsertionOrderedSet<Bullet> set) =>
+        set.Count == 0 ? ReadOnlySetTools.Empty<Bullet>() : set.AsReadOnlySet();
+
     // Each body's sense against its record of last tick, radar marks of its team included; then the records are overwritten.
     private ImmutableSortedDictionary<int, PlayerTickSense> GenSenses(InsertionOrderedSet<Bullet> newBullets,
         Dictionary<int, InsertionOrderedSet<IPerceivable>> radarSees)
@@ -110,28 +113,14 @@ public sealed partial class PlayGround
             }
 
             var hasLast = LastTickRecord.TryGetValue(gid, out var last);
-            builder.Add(gid, PlayerTickSense.GenPlayerSense(
-                (perceived.AsReadOnlySet(), see.AsReadOnlySet(), hear.AsReadOnlySet()), hasLast ? last : null));
+            builder.Add(gid, PlayerTickSense.GenPlayerSense(perceived, OrEmpty(see), OrEmpty(hear), hasLast ? last : null));
         }
 
+        // The perceived sets are final now; the records are views of them.
         foreach (var (gid, (perceived, _, _)) in raw)
         {
-            var notMove = new InsertionOrderedSet<INotMoveCanBeAndNeedSew>();
-            var bodies = new InsertionOrderedSet<CharacterBody>();
-            foreach (var p in perceived)
-            {
-                switch (p)
-                {
-                    case INotMoveCanBeAndNeedSew still:
-                        notMove.Add(still);
-                        break;
-                    case CharacterBody b:
-                        bodies.Add(b);
-                        break;
-                }
-            }
-
-            LastTickRecord[gid] = (notMove.AsReadOnlySet(), bodies.AsReadOnlySet());
+            LastTickRecord[gid] = (perceived.OfKindView<IPerceivable, INotMoveCanBeAndNeedSew>(),
+                perceived.OfKindView<IPerceivable, CharacterBody>());
         }
 
         return builder.ToImmutable();

@@ -13,6 +13,7 @@ public sealed partial class PlayGround
     private readonly List<IdPointBox> _deadTraps = [];
     private readonly Dictionary<int, IQSpace[]> _teamSpaceArrays = new();
     private readonly List<int> _relocated = [];
+    private readonly List<(VehicleCanIn vehicle, Bullet blast, Weapon[] weapons)> _destroyed = [];
 
     /// <summary>Advances the room by one tick with this tick's operations by gid; operations of gids not in the room are ignored.</summary>
     public PlayGroundGoTickResult PlayGroundGoATick(IReadOnlyDictionary<int, Operate> gidToOperates)
@@ -259,7 +260,8 @@ public sealed partial class PlayGround
     /// <summary>Vehicles on the map tick; a destroyed one blasts this tick (team -1) and leaves its weapons in cages.</summary>
     public void MapInteractableGoATick(InsertionOrderedSet<Bullet> newBullets)
     {
-        var destroyed = new List<(VehicleCanIn vehicle, Bullet blast, Weapon[] weapons)>();
+        var destroyed = _destroyed;
+        destroyed.Clear();
         MapInteractableThings.ForeachBoxDoWithOutMove<VehicleCanIn, List<(VehicleCanIn, Bullet, Weapon[])>>(
             static (vehicle, list) =>
             {

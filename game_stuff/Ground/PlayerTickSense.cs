@@ -38,42 +38,47 @@ public sealed class PlayerTickSense
     /// <summary>The perceived items against the previous record (still things, bodies) of the same gid.</summary>
     public static PlayerTickSense GenPlayerSense(
         (IReadOnlySet<IPerceivable> perceived, IReadOnlySet<Bullet> bulletSee, IReadOnlySet<Bullet> bulletHear) now,
+        (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)? last) =>
+        GenPlayerSense(new InsertionOrderedSet<IPerceivable>(now.perceived), now.bulletSee, now.bulletHear, last);
+
+    /// <summary>As the public form, over the room's own perceived set, which must not change afterwards.</summary>
+    internal static PlayerTickSense GenPlayerSense(InsertionOrderedSet<IPerceivable> perceived,
+        IReadOnlySet<Bullet> bulletSee, IReadOnlySet<Bullet> bulletHear,
         (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)? last)
     {
-        var onChanging = new InsertionOrderedSet<ICanBeEnemy>();
-        var appearBodies = new InsertionOrderedSet<CharacterBody>();
-        var appearNotMove = new InsertionOrderedSet<INotMoveCanBeAndNeedSew>();
-        foreach (var p in now.perceived)
+        // PERF: the perceived enemies are a view of the perceived set; appearing and vanishing are rare,
+        // so their sets are made only when something appears or vanishes.
+        InsertionOrderedSet<CharacterBody>? appearBodies = null;
+        InsertionOrderedSet<INotMoveCanBeAndNeedSew>? appearNotMove = null;
+        foreach (var p in perceived)
         {
-            if (p is ICanBeEnemy enemy)
-            {
-                onChanging.Add(enemy);
-            }
-
             if (p is CharacterBody body && last?.bodies.Contains(body) != true)
             {
-                appearBodies.Add(body);
+                (appearBodies ??= new InsertionOrderedSet<CharacterBody>()).Add(body);
             }
 
             if (p is INotMoveCanBeAndNeedSew still && last?.notMove.Contains(still) != true)
             {
-                appearNotMove.Add(still);
+                (appearNotMove ??= new InsertionOrderedSet<INotMoveCanBeAndNeedSew>()).Add(still);
             }
         }
 
-        var vanishNotMove = new InsertionOrderedSet<INotMoveCanBeAndNeedSew>();
+        InsertionOrderedSet<INotMoveCanBeAndNeedSew>? vanishNotMove = null;
         if (last is { } l)
         {
             foreach (var still in l.notMove)
             {
-                if (!now.perceived.Contains(still))
+                if (!perceived.Contains(still))
                 {
-                    vanishNotMove.Add(still);
+                    (vanishNotMove ??= new InsertionOrderedSet<INotMoveCanBeAndNeedSew>()).Add(still);
                 }
             }
         }
 
-        return new PlayerTickSense(onChanging.AsReadOnlySet(), appearNotMove.AsReadOnlySet(),
-            vanishNotMove.AsReadOnlySet(), appearBodies.AsReadOnlySet(), now.bulletSee, now.bulletHear);
+        return new PlayerTickSense(perceived.OfKindView<IPerceivable, ICanBeEnemy>(), OrEmpty(appearNotMove),
+            OrEmpty(vanishNotMove), OrEmpty(appearBodies), bulletSee, bulletHear);
     }
+
+    private static IReadOnlySet<T> OrEmpty<T>(InsertionOrderedSet<T>? set) where T : class =>
+        set?.AsReadOnlySet() ?? ReadOnlySetTools.Empty<T>();
 }

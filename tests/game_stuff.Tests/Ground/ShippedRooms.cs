@@ -3,10 +3,8 @@ using game_stuff.Tests.Fixtures;
 
 namespace game_stuff.Tests.Ground;
 
-/// <summary>The shipped tables read from their JSON files, once; tests may add rows of their own.</summary>
+/// <summary>The shipped tables read from their JSON files; each call reads them anew, so a test may add rows of its own.</summary>
 internal static class ShippedRooms
 {
-    private static ConfigDictionaries? cached;
-
-    public static ConfigDictionaries Load() => cached ??= new ConfigDictionaries(ShippedData.ConfigDir);
+    public static ConfigDictionaries Load() => new(ShippedData.ConfigDir);
 }
