@@ -233,23 +233,9 @@ public class ClockwiseTurning : IBlockShape
         var q = Aob.A;
         foreach (var (p, c) in sorted)
         {
-            var part = GetAPiece(q, p);
-            switch (c)
+            if (!PieceCut.Step(s, c, GetAPiece(q, p), kept, temp))
             {
-                case CondAfterCross.ToOut:
-                    temp.Clear();
-                    break;
-                case CondAfterCross.ToIn:
-                    kept.AddRange(temp);
-                    temp.Clear();
-                    kept.Add(part);
-                    break;
-                case CondAfterCross.MaybeOutToIn when s is CondAfterCross.ToOut or CondAfterCross.MaybeOutToIn:
-                    temp.Add(part);
-                    break;
-                default:
-                    temp.Clear();
-                    break;
+                temp.Clear();
             }
 
             s = c;

@@ -32,22 +32,9 @@ public partial class TwoDVectorLine
         foreach (var (p, c) in sorted)
         {
             var part = new TwoDVectorLine(q, p, ReferenceEquals(q, A) && AOut, false);
-            switch (c)
+            if (!PieceCut.Step(s, c, part, kept, temp))
             {
-                case CondAfterCross.ToOut:
-                    temp.Clear();
-                    break;
-                case CondAfterCross.ToIn:
-                    kept.AddRange(temp);
-                    temp.Clear();
-                    kept.Add(part);
-                    break;
-                case CondAfterCross.MaybeOutToIn when s is CondAfterCross.ToOut or CondAfterCross.MaybeOutToIn:
-                    temp.Add(part);
-                    break;
-                default:
-                    GeoLog.Line($"Some Cond unexpected::{s} and {c}");
-                    break;
+                GeoLog.Line($"Some Cond unexpected::{s} and {c}");
             }
 
             s = c;
