@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace collision_and_rigid;
 
 public partial class TwoDPoint
@@ -15,35 +17,52 @@ public partial class TwoDPoint
         BlockBox? last = null;
         foreach (var box in boxes)
         {
-            var z = box.Zone;
-            if (z.Up <= z.Down && z.IncludePt(this))
+            var touch = RightShootCross(box, out var asked);
+            if (touch < 0)
             {
-                return (-3, box);
+                return (touch, box);
             }
 
-            if (!(z.Down < Y && Y <= z.Up))
+            count += touch;
+            if (asked)
             {
-                continue;
-            }
-
-            if (X < z.Left)
-            {
-                // The piece spans the box's full height, so the ray crosses it once.
-                count += 1;
-            }
-            else if (X <= z.Right)
-            {
-                var touch = box.Shape.TouchByRightShootPointInAAbbBoxInQSpace(this);
-                if (touch < 0)
-                {
-                    return (touch, box);
-                }
-
-                count += touch;
                 last = box;
             }
         }
 
         return (count, last);
+    }
+
+    /// <summary>
+    /// One box's share of the right-shooting ray: 0 when the box's height range (Down, Up]
+    /// misses this point or the box lies left of it, 1 when the box lies wholly right of it,
+    /// else the piece's own answer (<paramref name="asked"/> set). −3 in a flat box.
+    /// </summary>
+    /// <remarks>PERF: the step of every scan over wall boxes, the tree's per node included; kept small to inline.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int RightShootCross(BlockBox box, out bool asked)
+    {
+        asked = false;
+        var (x, y) = (X, Y);
+        var z = box.Zone;
+        if (z.Up <= z.Down && z.IncludePt(this))
+        {
+            return -3;
+        }
+
+        // The bottom edge is left out so that a vertex shared by two pieces counts once.
+        if (!(z.Down < y && y <= z.Up) || x > z.Right)
+        {
+            return 0;
+        }
+
+        if (x < z.Left)
+        {
+            // The piece spans the box's full height, so the ray crosses it once.
+            return 1;
+        }
+
+        asked = true;
+        return box.Shape.TouchByRightShootPointInAAbbBoxInQSpace(this);
     }
 }
