@@ -13,15 +13,8 @@ public sealed partial class QSpaceLeaf
 
     public IAaBbBox? InteractiveFirstSingleBox(TwoDPoint pos, Func<IAaBbBox, bool>? filter = null)
     {
-        Guard.Enter();
-        try
-        {
-            return QSpaceOwnItems.FirstInteractive(AaBbPackBox, pos, filter);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        return QSpaceOwnItems.FirstInteractive(AaBbPackBox, pos, filter);
     }
 
     public (int, BlockBox?) TouchWithARightShootPoint(TwoDPoint p) => QSpaceOwnItems.RightShoot(AaBbPackBox, p);
@@ -30,15 +23,8 @@ public sealed partial class QSpaceLeaf
 
     public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t)
     {
-        Guard.Enter();
-        try
-        {
-            QSpaceOwnItems.ForeachBox(AaBbPackBox, action, t);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        QSpaceOwnItems.ForeachBox(AaBbPackBox, action, t);
     }
 
     public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t, Zone zone)
@@ -53,28 +39,14 @@ public sealed partial class QSpaceLeaf
 
     public void ForeachDoWithOutMove<T>(Action<IIdPointShape, T> action, T t)
     {
-        Guard.Enter();
-        try
-        {
-            QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, null);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, null);
     }
 
     public void ForeachDoWithOutMove<T>(Action<IIdPointShape, T> action, T t, Zone zone)
     {
-        Guard.Enter();
-        try
-        {
-            QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, zone);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, zone);
     }
 
     public Dictionary<int, TU> MapToDicGidToSth<TU, T>(Func<IIdPointShape, T, TU?> funcWithIIdPtsShape, T t) =>

@@ -59,14 +59,9 @@ public static partial class SomeTools
             QSpaceLeaf leaf => leaf.Guard,
             _ => null,
         };
-        guard?.Enter();
-        try
+        using (new QSpaceWalkGuard.WalkScope(guard))
         {
             QSpaceWalk.Filter(qSpace, func, t, zone, result);
-        }
-        finally
-        {
-            guard?.Leave();
         }
 
         return result;
