@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace collision_and_rigid;
 
@@ -10,59 +10,63 @@ public partial class TwoDPoint
     /// shared by two pieces counts once. A negative answer stops the walk: −1 strictly
     /// inside a corner circle, −3 on a piece; it comes with the box that gave it.
     /// </summary>
-    public (int count, BlockBox? last) GenARightShootCrossALotAabbBoxShapeInQSpace(IEnumerable<BlockBox> boxes)
+    public (int count, BlockBox? last) GenARightShootCrossALotAabbBoxShapeInQSpace(IEnumerable<BlockBox> boxes) =>
+        boxes switch
+        {
+            // PERF: runs for every cover test of every moving body; lists and arrays are read in
+            // place, without an enumerator.
+            List<BlockBox> list => RightShootScan<BlockBox>(CollectionsMarshal.AsSpan(list)),
+            BlockBox[] array => RightShootScan<BlockBox>(array),
+            _ => RightShootScan<BlockBox>([.. boxes]),
+        };
+
+    /// <summary>
+    /// The scan of <see cref="GenARightShootCrossALotAabbBoxShapeInQSpace"/> over the wall boxes
+    /// among items, in order; other items and empty slots are passed over.
+    /// </summary>
+    /// <remarks>PERF: also the step of every quad-tree node on a cover test's path; a plain loop over a span.</remarks>
+    internal (int count, BlockBox? last) RightShootScan<T>(ReadOnlySpan<T> items)
+        where T : class?
     {
-        // PERF: runs for every cover test of every moving body; a plain loop, no LINQ.
+        var (x, y) = (X, Y);
         var count = 0;
         BlockBox? last = null;
-        foreach (var box in boxes)
+        foreach (var item in items)
         {
-            var touch = RightShootCross(box, out var asked);
+            if (item is not BlockBox box)
+            {
+                continue;
+            }
+
+            var z = box.Zone;
+            if (z.Up <= z.Down && z.IncludePt(this))
+            {
+                return (-3, box);
+            }
+
+            // The bottom edge is left out so that a vertex shared by two pieces counts once.
+            if (!(z.Down < y && y <= z.Up) || x > z.Right)
+            {
+                continue;
+            }
+
+            if (x < z.Left)
+            {
+                // The piece spans the box's full height, so the ray crosses it once.
+                count++;
+                continue;
+            }
+
+            var touch = box.Shape.TouchByRightShootPointInAAbbBoxInQSpace(this);
             if (touch < 0)
             {
                 return (touch, box);
             }
 
             count += touch;
-            if (asked)
-            {
-                last = box;
-            }
+            last = box;
         }
 
         return (count, last);
-    }
-
-    /// <summary>
-    /// One box's share of the right-shooting ray: 0 when the box's height range (Down, Up]
-    /// misses this point or the box lies left of it, 1 when the box lies wholly right of it,
-    /// else the piece's own answer (<paramref name="asked"/> set). −3 in a flat box.
-    /// </summary>
-    /// <remarks>PERF: the step of every scan over wall boxes, the tree's per node included; kept small to inline.</remarks>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal int RightShootCross(BlockBox box, out bool asked)
-    {
-        asked = false;
-        var (x, y) = (X, Y);
-        var z = box.Zone;
-        if (z.Up <= z.Down && z.IncludePt(this))
-        {
-            return -3;
-        }
-
-        // The bottom edge is left out so that a vertex shared by two pieces counts once.
-        if (!(z.Down < y && y <= z.Up) || x > z.Right)
-        {
-            return 0;
-        }
-
-        if (x < z.Left)
-        {
-            // The piece spans the box's full height, so the ray crosses it once.
-            return 1;
-        }
-
-        asked = true;
-        return box.Shape.TouchByRightShootPointInAAbbBoxInQSpace(this);
     }
 }
