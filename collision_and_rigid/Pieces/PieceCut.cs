@@ -29,4 +29,30 @@ internal static class PieceCut
                 return false;
         }
     }
+
+    /// <summary>
+    /// Files the piece's last part, which runs to the piece's end of state
+    /// <paramref name="endCond"/>, and gives the state carried on to the next piece. Null when
+    /// the part would end inside right after leaving: a broken cut the caller reports.
+    /// </summary>
+    public static CondAfterCross? End(CondAfterCross s, CondAfterCross endCond, IBlockShape last, List<IBlockShape> kept, List<IBlockShape> temp)
+    {
+        switch (endCond)
+        {
+            case CondAfterCross.MaybeOutToIn:
+                if (s != CondAfterCross.ToIn)
+                {
+                    temp.Add(last);
+                }
+
+                return s;
+            case CondAfterCross.ToOut:
+                kept.Add(last);
+                return CondAfterCross.ToOut;
+            case CondAfterCross.ToIn:
+                return s == CondAfterCross.ToOut ? null : s;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(endCond));
+        }
+    }
 }
