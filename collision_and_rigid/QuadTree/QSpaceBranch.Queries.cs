@@ -128,7 +128,7 @@ public sealed partial class QSpaceBranch
     public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t)
     {
         using var walk = Guard.Walk();
-        QSpaceWalk.Boxes(this, action, t);
+        QSpaceWalk.Boxes(this, action, t, null);
     }
 
     /// <summary>
