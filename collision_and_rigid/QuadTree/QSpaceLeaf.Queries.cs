@@ -58,12 +58,8 @@ public sealed partial class QSpaceLeaf
     public InsertionOrderedSet<TK> FilterToBoxList<TK, T>(Func<TK, T, bool> func, T t) where TK : class =>
         SomeTools.FilterToBoxList(this, func, t);
 
-    public Dictionary<int, T> MapToIDict<T>(Func<IIdPointShape, T> funcWithIIdPtsShape)
-    {
-        var dictionary = new Dictionary<int, T>();
-        ForeachDoWithOutMove<object?>((shape, _) => dictionary[shape.GetId()] = funcWithIIdPtsShape(shape), null);
-        return dictionary;
-    }
+    public Dictionary<int, T> MapToIDict<T>(Func<IIdPointShape, T> funcWithIIdPtsShape) =>
+        SomeTools.MapToIDictTool(this, funcWithIIdPtsShape);
 
     public InsertionOrderedSet<IBlockShape> GetAllIBlocks()
     {

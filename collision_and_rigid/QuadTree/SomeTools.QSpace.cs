@@ -102,6 +102,14 @@ public static partial class SomeTools
         return result;
     }
 
+    /// <summary>Body id to func's result over all bodies; a later body with the same id overwrites an earlier one.</summary>
+    internal static Dictionary<int, T> MapToIDictTool<T>(IQSpace qSpace, Func<IIdPointShape, T> func)
+    {
+        var dictionary = new Dictionary<int, T>();
+        qSpace.ForeachDoWithOutMove<object?>((shape, _) => dictionary[shape.GetId()] = func(shape), null);
+        return dictionary;
+    }
+
     extension(TwoDPoint p)
     {
         /// <summary>The number of items whose zone holds p.Y in (Down, Up], whatever their x.</summary>
