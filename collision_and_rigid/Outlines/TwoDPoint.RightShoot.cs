@@ -44,8 +44,7 @@ public partial class TwoDPoint
                 return (-3, box);
             }
 
-            // The bottom edge is left out so that a vertex shared by two pieces counts once.
-            if (!(z.Down < y && y <= z.Up) || x > z.Right)
+            if (!z.HoldsRayHeight(y) || x > z.Right)
             {
                 continue;
             }

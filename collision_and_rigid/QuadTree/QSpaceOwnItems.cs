@@ -25,8 +25,7 @@ internal static class QSpaceOwnItems
                 continue;
             }
 
-            var z = item.Zone;
-            if (z.Down < y && y <= z.Up)
+            if (item.Zone.HoldsRayHeight(y))
             {
                 count++;
             }

@@ -118,8 +118,7 @@ public static partial class SomeTools
             var count = 0;
             foreach (var box in aabbBoxes)
             {
-                var z = box.Zone;
-                if (z.Down < p.Y && p.Y <= z.Up)
+                if (box.Zone.HoldsRayHeight(p.Y))
                 {
                     count++;
                 }
