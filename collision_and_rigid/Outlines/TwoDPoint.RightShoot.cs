@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace collision_and_rigid;
 
 public partial class TwoDPoint
@@ -8,40 +10,60 @@ public partial class TwoDPoint
     /// shared by two pieces counts once. A negative answer stops the walk: −1 strictly
     /// inside a corner circle, −3 on a piece; it comes with the box that gave it.
     /// </summary>
-    public (int count, BlockBox? last) GenARightShootCrossALotAabbBoxShapeInQSpace(IEnumerable<BlockBox> boxes)
+    public (int count, BlockBox? last) GenARightShootCrossALotAabbBoxShapeInQSpace(IEnumerable<BlockBox> boxes) =>
+        boxes switch
+        {
+            // PERF: runs for every cover test of every moving body; lists and arrays are read in
+            // place, without an enumerator.
+            List<BlockBox> list => RightShootScan<BlockBox>(CollectionsMarshal.AsSpan(list)),
+            BlockBox[] array => RightShootScan<BlockBox>(array),
+            _ => RightShootScan<BlockBox>([.. boxes]),
+        };
+
+    /// <summary>
+    /// The scan of <see cref="GenARightShootCrossALotAabbBoxShapeInQSpace"/> over the wall boxes
+    /// among items, in order; other items and empty slots are passed over.
+    /// </summary>
+    /// <remarks>PERF: also the step of every quad-tree node on a cover test's path; a plain loop over a span.</remarks>
+    internal (int count, BlockBox? last) RightShootScan<T>(ReadOnlySpan<T> items)
+        where T : class?
     {
-        // PERF: runs for every cover test of every moving body; a plain loop, no LINQ.
+        var (x, y) = (X, Y);
         var count = 0;
         BlockBox? last = null;
-        foreach (var box in boxes)
+        foreach (var item in items)
         {
+            if (item is not BlockBox box)
+            {
+                continue;
+            }
+
             var z = box.Zone;
             if (z.Up <= z.Down && z.IncludePt(this))
             {
                 return (-3, box);
             }
 
-            if (!(z.Down < Y && Y <= z.Up))
+            if (!z.HoldsRayHeight(y) || x > z.Right)
             {
                 continue;
             }
 
-            if (X < z.Left)
+            if (x < z.Left)
             {
                 // The piece spans the box's full height, so the ray crosses it once.
-                count += 1;
+                count++;
+                continue;
             }
-            else if (X <= z.Right)
-            {
-                var touch = box.Shape.TouchByRightShootPointInAAbbBoxInQSpace(this);
-                if (touch < 0)
-                {
-                    return (touch, box);
-                }
 
-                count += touch;
-                last = box;
+            var touch = box.Shape.TouchByRightShootPointInAAbbBoxInQSpace(this);
+            if (touch < 0)
+            {
+                return (touch, box);
             }
+
+            count += touch;
+            last = box;
         }
 
         return (count, last);

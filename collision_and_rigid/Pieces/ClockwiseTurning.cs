@@ -233,56 +233,25 @@ public class ClockwiseTurning : IBlockShape
         var q = Aob.A;
         foreach (var (p, c) in sorted)
         {
-            var part = GetAPiece(q, p);
-            switch (c)
+            if (!PieceCut.Step(s, c, GetAPiece(q, p), kept, temp))
             {
-                case CondAfterCross.ToOut:
-                    temp.Clear();
-                    break;
-                case CondAfterCross.ToIn:
-                    kept.AddRange(temp);
-                    temp.Clear();
-                    kept.Add(part);
-                    break;
-                case CondAfterCross.MaybeOutToIn when s is CondAfterCross.ToOut or CondAfterCross.MaybeOutToIn:
-                    temp.Add(part);
-                    break;
-                default:
-                    temp.Clear();
-                    break;
+                temp.Clear();
             }
 
             s = c;
             q = p;
         }
 
-        var lastPart = GetAPiece(q, Aob.B);
-        switch (endCond)
+        if (PieceCut.End(s, endCond, GetAPiece(q, Aob.B), kept, temp) is not { } now)
         {
-            case CondAfterCross.MaybeOutToIn:
-                if (s != CondAfterCross.ToIn)
-                {
-                    temp.Add(lastPart);
-                }
-
-                return (kept, s, temp);
-            case CondAfterCross.ToOut:
-                kept.Add(lastPart);
-                return (kept, CondAfterCross.ToOut, temp);
-            case CondAfterCross.ToIn:
-                if (s == CondAfterCross.ToOut)
-                {
-                    var sb = new StringBuilder();
-                    sb.Append(CultureInfo.InvariantCulture, $" Cond Error {this} with cutPt::");
-                    sb.Append(TwoDVectorLine.CutPtsText(sorted));
-                    sb.Append(CultureInfo.InvariantCulture, $"{startCond} {endCond}");
-                    throw new InvalidOperationException(sb.ToString());
-                }
-
-                return (kept, s, temp);
-            default:
-                throw new ArgumentOutOfRangeException(nameof(startCond));
+            var sb = new StringBuilder();
+            sb.Append(CultureInfo.InvariantCulture, $" Cond Error {this} with cutPt::");
+            sb.Append(TwoDVectorLine.CutPtsText(sorted));
+            sb.Append(CultureInfo.InvariantCulture, $"{startCond} {endCond}");
+            throw new InvalidOperationException(sb.ToString());
         }
+
+        return (kept, now, temp);
     }
 
     /// <summary>

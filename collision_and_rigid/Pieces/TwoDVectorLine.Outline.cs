@@ -32,22 +32,9 @@ public partial class TwoDVectorLine
         foreach (var (p, c) in sorted)
         {
             var part = new TwoDVectorLine(q, p, ReferenceEquals(q, A) && AOut, false);
-            switch (c)
+            if (!PieceCut.Step(s, c, part, kept, temp))
             {
-                case CondAfterCross.ToOut:
-                    temp.Clear();
-                    break;
-                case CondAfterCross.ToIn:
-                    kept.AddRange(temp);
-                    temp.Clear();
-                    kept.Add(part);
-                    break;
-                case CondAfterCross.MaybeOutToIn when s is CondAfterCross.ToOut or CondAfterCross.MaybeOutToIn:
-                    temp.Add(part);
-                    break;
-                default:
-                    GeoLog.Line($"Some Cond unexpected::{s} and {c}");
-                    break;
+                GeoLog.Line($"Some Cond unexpected::{s} and {c}");
             }
 
             s = c;
@@ -55,31 +42,15 @@ public partial class TwoDVectorLine
         }
 
         var last = new TwoDVectorLine(q, B, ReferenceEquals(q, A) && AOut, BOut);
-        switch (endCond)
+        if (PieceCut.End(s, endCond, last, kept, temp) is not { } now)
         {
-            case CondAfterCross.MaybeOutToIn:
-                if (s != CondAfterCross.ToIn)
-                {
-                    temp.Add(last);
-                }
-
-                return (kept, s, temp);
-            case CondAfterCross.ToOut:
-                kept.Add(last);
-                return (kept, CondAfterCross.ToOut, temp);
-            case CondAfterCross.ToIn:
-                if (s == CondAfterCross.ToOut)
-                {
-                    var cut = CutPtsText(sorted);
-                    GeoLog.Line($" Cond end InTOut~~~{this} cutPt::{cut}");
-                    throw new InvalidOperationException(
-                        string.Create(CultureInfo.InvariantCulture, $" Cond end IntTOut~~~{this} cutPt::{cut}"));
-                }
-
-                return (kept, s, temp);
-            default:
-                throw new ArgumentOutOfRangeException(nameof(startCond));
+            var cut = CutPtsText(sorted);
+            GeoLog.Line($" Cond end InTOut~~~{this} cutPt::{cut}");
+            throw new InvalidOperationException(
+                string.Create(CultureInfo.InvariantCulture, $" Cond end IntTOut~~~{this} cutPt::{cut}"));
         }
+
+        return (kept, now, temp);
     }
 
     internal static string CutPtsText(List<(TwoDPoint pt, CondAfterCross cond)> pts)

@@ -19,6 +19,12 @@ public readonly record struct Zone(float Up, float Down, float Left, float Right
     /// <summary>Edges included.</summary>
     public bool IncludePt(TwoDPoint pt) => Down <= pt.Y && pt.Y <= Up && Left <= pt.X && pt.X <= Right;
 
+    /// <summary>
+    /// Whether a level ray at height y meets this zone's height range, taken as (Down, Up]:
+    /// leaving out the bottom edge makes a vertex shared by two pieces count once.
+    /// </summary>
+    internal bool HoldsRayHeight(float y) => Down < y && y <= Up;
+
     public Zone Join(Zone another) =>
         new(
             MathTools.Max(Up, another.Up),

@@ -38,16 +38,9 @@ public sealed partial class QSpaceBranch
     /// <summary>The first qualifying own item, else the answer of the child whose quadrant holds pos.</summary>
     public IAaBbBox? InteractiveFirstSingleBox(TwoDPoint pos, Func<IAaBbBox, bool>? filter = null)
     {
-        Guard.Enter();
-        try
-        {
-            return QSpaceOwnItems.FirstInteractive(AaBbPackBox, pos, filter)
-                ?? Child((int)pos.WhichQ(Zone)).InteractiveFirstSingleBox(pos, filter);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        return QSpaceOwnItems.FirstInteractive(AaBbPackBox, pos, filter)
+            ?? Child((int)pos.WhichQ(Zone)).InteractiveFirstSingleBox(pos, filter);
     }
 
     /// <summary>
@@ -134,15 +127,8 @@ public sealed partial class QSpaceBranch
 
     public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t)
     {
-        Guard.Enter();
-        try
-        {
-            QSpaceWalk.Boxes(this, action, t);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        QSpaceWalk.Boxes(this, action, t, null);
     }
 
     /// <summary>
@@ -151,28 +137,14 @@ public sealed partial class QSpaceBranch
     /// </summary>
     public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t, Zone zone)
     {
-        Guard.Enter();
-        try
-        {
-            QSpaceWalk.Boxes(this, action, t, zone);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        QSpaceWalk.Boxes(this, action, t, zone);
     }
 
     public void ForeachDoWithOutMove<T>(Action<IIdPointShape, T> action, T t)
     {
-        Guard.Enter();
-        try
-        {
-            QSpaceWalk.Bodies(this, action, t, null);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        QSpaceWalk.Bodies(this, action, t, null);
     }
 
     /// <summary>
@@ -183,15 +155,8 @@ public sealed partial class QSpaceBranch
     /// </summary>
     public void ForeachDoWithOutMove<T>(Action<IIdPointShape, T> action, T t, Zone zone)
     {
-        Guard.Enter();
-        try
-        {
-            QSpaceWalk.Bodies(this, action, t, zone);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        QSpaceWalk.Bodies(this, action, t, zone);
     }
 
     public Dictionary<int, TU> MapToDicGidToSth<TU, T>(Func<IIdPointShape, T, TU?> funcWithIIdPtsShape, T t) =>
@@ -203,12 +168,8 @@ public sealed partial class QSpaceBranch
     public InsertionOrderedSet<TK> FilterToBoxList<TK, T>(Func<TK, T, bool> func, T t) where TK : class =>
         SomeTools.FilterToBoxList(this, func, t);
 
-    public Dictionary<int, T> MapToIDict<T>(Func<IIdPointShape, T> funcWithIIdPtsShape)
-    {
-        var dictionary = new Dictionary<int, T>();
-        ForeachDoWithOutMove<object?>((shape, _) => dictionary[shape.GetId()] = funcWithIIdPtsShape(shape), null);
-        return dictionary;
-    }
+    public Dictionary<int, T> MapToIDict<T>(Func<IIdPointShape, T> funcWithIIdPtsShape) =>
+        SomeTools.MapToIDictTool(this, funcWithIIdPtsShape);
 
     public InsertionOrderedSet<IBlockShape> GetAllIBlocks()
     {

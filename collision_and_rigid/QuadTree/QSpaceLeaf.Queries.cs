@@ -13,15 +13,8 @@ public sealed partial class QSpaceLeaf
 
     public IAaBbBox? InteractiveFirstSingleBox(TwoDPoint pos, Func<IAaBbBox, bool>? filter = null)
     {
-        Guard.Enter();
-        try
-        {
-            return QSpaceOwnItems.FirstInteractive(AaBbPackBox, pos, filter);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        return QSpaceOwnItems.FirstInteractive(AaBbPackBox, pos, filter);
     }
 
     public (int, BlockBox?) TouchWithARightShootPoint(TwoDPoint p) => QSpaceOwnItems.RightShoot(AaBbPackBox, p);
@@ -30,15 +23,8 @@ public sealed partial class QSpaceLeaf
 
     public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t)
     {
-        Guard.Enter();
-        try
-        {
-            QSpaceOwnItems.ForeachBox(AaBbPackBox, action, t);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        QSpaceOwnItems.ForeachBox(AaBbPackBox, action, t);
     }
 
     public void ForeachBoxDoWithOutMove<TK, T>(Action<TK, T> action, T t, Zone zone)
@@ -53,28 +39,14 @@ public sealed partial class QSpaceLeaf
 
     public void ForeachDoWithOutMove<T>(Action<IIdPointShape, T> action, T t)
     {
-        Guard.Enter();
-        try
-        {
-            QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, null);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, null);
     }
 
     public void ForeachDoWithOutMove<T>(Action<IIdPointShape, T> action, T t, Zone zone)
     {
-        Guard.Enter();
-        try
-        {
-            QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, zone);
-        }
-        finally
-        {
-            Guard.Leave();
-        }
+        using var walk = Guard.Walk();
+        QSpaceOwnItems.ForeachBody(AaBbPackBox, action, t, zone);
     }
 
     public Dictionary<int, TU> MapToDicGidToSth<TU, T>(Func<IIdPointShape, T, TU?> funcWithIIdPtsShape, T t) =>
@@ -86,12 +58,8 @@ public sealed partial class QSpaceLeaf
     public InsertionOrderedSet<TK> FilterToBoxList<TK, T>(Func<TK, T, bool> func, T t) where TK : class =>
         SomeTools.FilterToBoxList(this, func, t);
 
-    public Dictionary<int, T> MapToIDict<T>(Func<IIdPointShape, T> funcWithIIdPtsShape)
-    {
-        var dictionary = new Dictionary<int, T>();
-        ForeachDoWithOutMove<object?>((shape, _) => dictionary[shape.GetId()] = funcWithIIdPtsShape(shape), null);
-        return dictionary;
-    }
+    public Dictionary<int, T> MapToIDict<T>(Func<IIdPointShape, T> funcWithIIdPtsShape) =>
+        SomeTools.MapToIDictTool(this, funcWithIIdPtsShape);
 
     public InsertionOrderedSet<IBlockShape> GetAllIBlocks()
     {

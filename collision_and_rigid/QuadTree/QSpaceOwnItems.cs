@@ -9,51 +9,10 @@ internal static class QSpaceOwnItems
     /// <summary>
     /// The right-shooting ray over the node's wall boxes, in set order: (count, last box), or the
     /// first negative answer (-3 on a piece or in a flat box, -1 inside a corner circle) with its box.
-    /// The same scan as the point's own over a sequence of wall boxes.
+    /// It is the point's own scan over a sequence of wall boxes, run on the node's slots.
     /// </summary>
     /// <remarks>PERF: every cover test of every moving body runs this at each node on its path, so it reads the node's slots without an iterator.</remarks>
-    public static (int, BlockBox?) RightShoot(InsertionOrderedSet<IAaBbBox> own, TwoDPoint p)
-    {
-        var (x, y) = (p.X, p.Y);
-        var count = 0;
-        BlockBox? last = null;
-        foreach (var item in own.Slots)
-        {
-            if (item is not BlockBox box)
-            {
-                continue;
-            }
-
-            var z = box.Zone;
-            if (z.Up <= z.Down && z.IncludePt(p))
-            {
-                return (-3, box);
-            }
-
-            // The bottom edge is left out so that a vertex shared by two pieces counts once.
-            if (!(z.Down < y && y <= z.Up) || x > z.Right)
-            {
-                continue;
-            }
-
-            if (x < z.Left)
-            {
-                count++;
-                continue;
-            }
-
-            var touch = box.Shape.TouchByRightShootPointInAAbbBoxInQSpace(p);
-            if (touch < 0)
-            {
-                return (touch, box);
-            }
-
-            count += touch;
-            last = box;
-        }
-
-        return (count, last);
-    }
+    public static (int, BlockBox?) RightShoot(InsertionOrderedSet<IAaBbBox> own, TwoDPoint p) => p.RightShootScan(own.Slots);
 
     public static int FastCount(InsertionOrderedSet<IAaBbBox> own, TwoDPoint p)
     {
@@ -66,8 +25,7 @@ internal static class QSpaceOwnItems
                 continue;
             }
 
-            var z = item.Zone;
-            if (z.Down < y && y <= z.Up)
+            if (item.Zone.HoldsRayHeight(y))
             {
                 count++;
             }

@@ -11,39 +11,20 @@ namespace collision_and_rigid;
 /// </remarks>
 internal static class QSpaceWalk
 {
-    public static void Boxes<TK, T>(IQSpace node, Action<TK, T> action, T t)
+    /// <summary>Items of kind TK of the node and below; with a zone, only in the nodes whose zone meets it.</summary>
+    public static void Boxes<TK, T>(IQSpace node, Action<TK, T> action, T t, Zone? zone)
     {
         switch (node)
         {
             case QSpaceLeaf leaf:
-                QSpaceOwnItems.ForeachBox(leaf.AaBbPackBox, action, t);
-                break;
-            case QSpaceBranch branch:
-                QSpaceOwnItems.ForeachBox(branch.AaBbPackBox, action, t);
-                Boxes(branch.QuadOne, action, t);
-                Boxes(branch.QuadTwo, action, t);
-                Boxes(branch.QuadThree, action, t);
-                Boxes(branch.QuadFour, action, t);
-                break;
-            default:
-                node.ForeachBoxDoWithOutMove(action, t);
-                break;
-        }
-    }
-
-    public static void Boxes<TK, T>(IQSpace node, Action<TK, T> action, T t, Zone zone)
-    {
-        switch (node)
-        {
-            case QSpaceLeaf leaf:
-                if (!leaf.Zone.RealNotCross(zone))
+                if (zone is not { } lz || !leaf.Zone.RealNotCross(lz))
                 {
                     QSpaceOwnItems.ForeachBox(leaf.AaBbPackBox, action, t);
                 }
 
                 break;
             case QSpaceBranch branch:
-                if (!branch.Zone.RealNotCross(zone))
+                if (zone is not { } bz || !branch.Zone.RealNotCross(bz))
                 {
                     QSpaceOwnItems.ForeachBox(branch.AaBbPackBox, action, t);
                     Boxes(branch.QuadOne, action, t, zone);
@@ -54,7 +35,15 @@ internal static class QSpaceWalk
 
                 break;
             default:
-                node.ForeachBoxDoWithOutMove(action, t, zone);
+                if (zone is { } z)
+                {
+                    node.ForeachBoxDoWithOutMove(action, t, z);
+                }
+                else
+                {
+                    node.ForeachBoxDoWithOutMove(action, t);
+                }
+
                 break;
         }
     }

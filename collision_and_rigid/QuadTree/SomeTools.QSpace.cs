@@ -59,14 +59,9 @@ public static partial class SomeTools
             QSpaceLeaf leaf => leaf.Guard,
             _ => null,
         };
-        guard?.Enter();
-        try
+        using (new QSpaceWalkGuard.WalkScope(guard))
         {
             QSpaceWalk.Filter(qSpace, func, t, zone, result);
-        }
-        finally
-        {
-            guard?.Leave();
         }
 
         return result;
@@ -107,6 +102,14 @@ public static partial class SomeTools
         return result;
     }
 
+    /// <summary>Body id to func's result over all bodies; a later body with the same id overwrites an earlier one.</summary>
+    internal static Dictionary<int, T> MapToIDictTool<T>(IQSpace qSpace, Func<IIdPointShape, T> func)
+    {
+        var dictionary = new Dictionary<int, T>();
+        qSpace.ForeachDoWithOutMove<object?>((shape, _) => dictionary[shape.GetId()] = func(shape), null);
+        return dictionary;
+    }
+
     extension(TwoDPoint p)
     {
         /// <summary>The number of items whose zone holds p.Y in (Down, Up], whatever their x.</summary>
@@ -115,8 +118,7 @@ public static partial class SomeTools
             var count = 0;
             foreach (var box in aabbBoxes)
             {
-                var z = box.Zone;
-                if (z.Down < p.Y && p.Y <= z.Up)
+                if (box.Zone.HoldsRayHeight(p.Y))
                 {
                     count++;
                 }
