@@ -29,6 +29,7 @@ public sealed class DataChecker
         new InteractionRule(),
         new MapRawsRule(),
         new ChapterRule(),
+        new ChapterLayoutRule(),
         new NewHelperRule(),
         new WeightedListRule(),
         new SkillRule(),
