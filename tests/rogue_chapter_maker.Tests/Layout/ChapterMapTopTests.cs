@@ -46,6 +46,24 @@ public class ChapterMapTopTests
         }
     }
 
+    [Theory]
+    [InlineData(2, 3, false, false, MapType.SmallEnd, MapType.Small)]
+    [InlineData(3, 2, true, true, MapType.BigEnd, MapType.Big)]
+    public void The_end_stands_beside_a_farthest_room_of_its_size(int big, int small, bool startB, bool finishB, MapType endType, MapType besideType)
+    {
+        for (var seed = 0; seed < 200; seed++)
+        {
+            var top = ChapterMapTop.GenAChapterMap(big, small, 0, 0, startB, finishB, 0, 0, 0, 0, new System.Random(seed));
+            var start = LayoutRules.Start(top);
+            var end = top.PointMaps.Single(p => p.MapType == endType);
+            var kin = top.PointMaps.Where(p => p.MapType == besideType).ToList();
+
+            var farthest = kin.Max(p => p.GetDistance(start));
+            Assert.Contains(kin, p => p.GetDistance(end) == 1 && p.GetDistance(start) == farthest);
+            Assert.All(end.Links, l => Assert.NotNull(l.LinkTo));
+        }
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_layout()
     {
