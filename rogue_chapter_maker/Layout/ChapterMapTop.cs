@@ -182,7 +182,8 @@ public sealed class ChapterMapTop
     /// <summary>
     /// Places a dead-end room of kind <paramref name="toSet"/> beside the room of kind
     /// <paramref name="needType"/> farthest from <paramref name="pointMap"/>. When that room is walled
-    /// in, the farthest one with a free cell beside it serves instead.
+    /// in, the farthest room of the kind with a free cell beside it serves instead, and when every
+    /// room of the kind is walled in, the farthest room of any kind with a free cell.
     /// </summary>
     public PointMap SetFarthestSlot(PointMap pointMap, MapType needType, MapType toSet)
     {
@@ -191,12 +192,10 @@ public sealed class ChapterMapTop
         if (free.Length == 0)
         {
             // Other rooms can wall in the farthest one on all four sides; failing the whole chapter
-            // for that would be needless while a slightly nearer room still has room beside it.
-            far = PointMaps
-                .Where(p => p.MapType == needType && !ReferenceEquals(p, pointMap))
-                .OrderByDescending(p => p.GetDistance(pointMap))
-                .FirstOrDefault(p => GetNearSlotCanUse(p).Length > 0)
-                ?? throw new InvalidOperationException("no good map");
+            // for that would be needless while a slightly nearer room still has a free cell beside it.
+            far = FarthestWithFreeCell(pointMap, PointMaps.Where(p => p.MapType == needType && !ReferenceEquals(p, pointMap)))
+                  ?? FarthestWithFreeCell(pointMap, PointMaps)
+                  ?? throw new InvalidOperationException("no good map");
             free = GetNearSlotCanUse(far);
         }
 
@@ -287,6 +286,10 @@ public sealed class ChapterMapTop
 
         return string.Concat(rows.OrderByDescending(r => r.y).Select(r => r.text));
     }
+
+    /// <summary>The first, in the order of <paramref name="rooms"/>, of those farthest from <paramref name="pointMap"/> that have a free cell beside them.</summary>
+    private PointMap? FarthestWithFreeCell(PointMap pointMap, IEnumerable<PointMap> rooms) =>
+        rooms.OrderByDescending(p => p.GetDistance(pointMap)).FirstOrDefault(p => GetNearSlotCanUse(p).Length > 0);
 
     private static PointMap NewRoom(MapType mapType, Slot slot) => new(mapType, 1, 1, 1, 1, slot);
 }

@@ -191,21 +191,25 @@ public class ChapterMapTopTests
     }
 
     [Fact]
-    public void With_every_room_of_the_kind_walled_in_there_is_no_good_map()
+    public void With_every_room_of_the_kind_walled_in_the_farthest_free_room_of_any_kind_serves()
     {
         var (top, start) = WalledIn(withNearSmall: false);
 
-        var e = Assert.Throws<InvalidOperationException>(() => top.SetFarthestSlot(start, MapType.Small, MapType.SmallEnd));
-        Assert.Equal("no good map", e.Message);
+        var end = top.SetFarthestSlot(start, MapType.Small, MapType.SmallEnd);
+
+        // (2, 1) and (1, 2) are the farthest rooms; the first added wins the tie.
+        Assert.Equal(new Slot(3, 1), end.Slot);
+        Assert.Contains(end.Links, l => l.LinkTo?.Slot == new Slot(2, 1));
     }
 
     [Fact]
-    public void Three_big_rooms_never_fail_to_place_the_small_end()
+    public void Many_big_rooms_never_fail_to_place_the_small_end()
     {
-        for (var seed = 0; seed < 2000; seed++)
+        // With six big rooms and one small one, a few in a thousand layouts wall in the farthest small room.
+        for (var seed = 0; seed < 3000; seed++)
         {
-            var top = ChapterMapTop.GenAChapterMap(4, 2, 0, 0, false, false, 0, 0, 0, 0, new System.Random(seed));
-            LayoutRules.AssertFinished(top, 4, 2, 0, 0, false, false);
+            var top = ChapterMapTop.GenAChapterMap(6, 1, 0, 0, false, false, 0, 0, 0, 0, new System.Random(seed));
+            LayoutRules.AssertFinished(top, 6, 1, 0, 0, false, false);
         }
     }
 
