@@ -73,15 +73,6 @@ public sealed class ChapterRule : ICheckRule
         {
             Window(ctx, at, "Vendor", c.VendorMap, c.VendorMapStart, c.VendorMapRange, smalls, "small");
         }
-
-        // The small start or end goes beside the farthest small room; only big rooms can wall that
-        // room in on its far side, and that takes at least three of them.
-        var smallByFarthest = !c.EndWithBig || !c.StartWithBig;
-        if (smallByFarthest && bigs >= 3 && smalls >= 1)
-        {
-            ctx.Warn(at.At("BigMap"),
-                $"{bigs} big rooms can, rarely, wall in the farthest small room; the layout then fails with \"no good map\"; keep BigMap + HangarMap at most 2");
-        }
     }
 
     private static void Window(CheckContext ctx, Place at, string kind, int count, int start, int range, int candidates, string among)
