@@ -64,12 +64,14 @@ public sealed class ChapterRuleTests
     }
 
     [Fact]
-    public void Three_big_rooms_beside_a_small_end_are_a_warning()
+    public void Three_big_rooms_beside_a_small_end_lay_out_without_a_problem()
     {
-        var report = new DataChecker([new ChapterRule()]).Check(With(c => c["BigMap"] = 3));
+        // The layout places the end beside a room that still has a free cell, so many big rooms
+        // can no longer wall it in: neither rule has anything to say.
+        var report = new DataChecker([new ChapterRule(), new ChapterLayoutRule()]).Check(With(c => c["BigMap"] = 3));
 
-        Assert.False(report.HasErrors);
-        Assert.Contains(report.Warnings, w => w is { Row: "1", Field: "BigMap" } && w.Message.Contains("no good map"));
+        Assert.False(report.HasErrors, string.Join(" | ", report.Errors));
+        Assert.DoesNotContain(report.Warnings, w => w is { Row: "1", Field: "BigMap" });
     }
 
     [Fact]
