@@ -55,6 +55,15 @@ public class ContinuousWalkArea
                     nameof(offset), offset, "every piece of the area grows only along a straight line: " + Text(current));
             }
 
+            if (IsFlat(current))
+            {
+                // A cut along a run of collinear walls can leave a rest without area: a fold
+                // of edges on one line. It is no ground; the id it would take stays free and
+                // links waiting for it stay unfinished, for the map to drop.
+                nowId--;
+                return;
+            }
+
             var blocks = new SimpleBlocks(current.Select(s => (IBlockShape)s.AsTwoDVectorLine()));
             var li = offset;
             var ri = offset;
@@ -266,6 +275,23 @@ public class ContinuousWalkArea
                 }
             }
         }
+    }
+
+    /// <summary>True when the chord outline encloses no area (every vertex on one line, up to rounding).</summary>
+    public static bool IsFlat(List<IBlockShape> area)
+    {
+        var twiceArea = 0d;
+        var perimeter = 0d;
+        foreach (var piece in area)
+        {
+            var a = piece.GetStartPt();
+            var b = piece.GetEndPt();
+            twiceArea += (double)a.X * b.Y - (double)b.X * a.Y;
+            perimeter += a.GetDistance(b);
+        }
+
+        // Relative to the perimeter squared, so the test does not depend on the room's scale.
+        return Math.Abs(twiceArea) <= 1e-9 * perimeter * perimeter;
     }
 
     private static string Text(List<IBlockShape> shapes)

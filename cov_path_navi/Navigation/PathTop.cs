@@ -31,6 +31,8 @@ public partial class PathTop
         var top = new Dictionary<int, PathNodeCovPolygon>(polygons.Count);
         foreach (var polygon in polygons)
         {
+            // Links into a flat rest that made no polygon lead nowhere.
+            polygon.Links.RemoveAll(l => l.LinkToPathNodeId < 0);
             polygon.LoadLinkAndCost();
             top[polygon.ThisPathNodeId] = polygon;
         }

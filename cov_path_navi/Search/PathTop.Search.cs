@@ -84,7 +84,8 @@ public partial class PathTop
     /// <summary>
     /// A funnel walk through the entry edges, each narrowed by fraction <paramref name="goThroughMulti"/>
     /// at both ends so the points keep off the corners; a corner of the funnel becomes a
-    /// walk point. The start is never in the result; the end always comes last.
+    /// walk point. The start is never in the result; the end always comes last, and every
+    /// leg stays inside the passages it runs through.
     /// </summary>
     public static List<TwoDPoint> GetGoPts(TwoDPoint start, TwoDPoint end, TwoDVectorLine[] lines, float goThroughMulti)
     {
@@ -95,49 +96,72 @@ public partial class PathTop
             return result;
         }
 
+        // Portal i + 1 is line i as (right side, left side) for a walker crossing it: the
+        // polygon left behind lies on the line's Left, so its A end is on the walker's right.
+        // Portal 0 is the start and the last one the end, both as a point.
+        var count = lines.Length + 2;
+        var rights = new TwoDPoint[count];
+        var lefts = new TwoDPoint[count];
+        rights[0] = lefts[0] = start;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            rights[i + 1] = lines[i].GetPointFromStart(goThroughMulti);
+            lefts[i + 1] = lines[i].GetPointFromEnd(goThroughMulti);
+        }
+
+        rights[count - 1] = lefts[count - 1] = end;
+
         var apex = start;
-        var pA = lines[0].GetPointFromStart(goThroughMulti);
-        var pB = lines[0].GetPointFromEnd(goThroughMulti);
-        for (var i = 1; i < lines.Length; i++)
+        var right = start;
+        var left = start;
+        var apexIndex = 0;
+        var rightIndex = 0;
+        var leftIndex = 0;
+        for (var i = 1; i < count; i++)
         {
-            var a = lines[i].GetPointFromStart(goThroughMulti);
-            var b = lines[i].GetPointFromEnd(goThroughMulti);
-            var toB = new TwoDVectorLine(apex, pB);
-            var toA = new TwoDVectorLine(apex, pA);
-            if (a.GetPosOf(toB) == Pt2LinePos.Left)
+            var r = rights[i];
+            var l = lefts[i];
+
+            // A ray from the apex to itself has every point On it, so a fresh funnel takes
+            // both sides of the next portal.
+            if (r.GetPosOf(new TwoDVectorLine(apex, right)) != Pt2LinePos.Right)
             {
-                apex = pB.Clone();
-                result.Add(apex);
-                (pA, pB) = (a, b);
-            }
-            else if (b.GetPosOf(toA) == Pt2LinePos.Right)
-            {
-                apex = pA.Clone();
-                result.Add(apex);
-                (pA, pB) = (a, b);
-            }
-            else
-            {
-                if (a.GetPosOf(toA) != Pt2LinePos.Right)
+                if (r.GetPosOf(new TwoDVectorLine(apex, left)) != Pt2LinePos.Left)
                 {
-                    pA = a;
+                    right = r;
+                    rightIndex = i;
                 }
-
-                if (b.GetPosOf(toB) != Pt2LinePos.Left)
+                else
                 {
-                    pB = b;
+                    // The right side crossed over the left one: the left corner is a walk point,
+                    // and the search starts again from the portal that made it.
+                    apex = left.Clone();
+                    result.Add(apex);
+                    apexIndex = leftIndex;
+                    right = left = apex;
+                    rightIndex = leftIndex = apexIndex;
+                    i = apexIndex;
+                    continue;
                 }
             }
-        }
 
-        if (end.GetPosOf(new TwoDVectorLine(apex, pB)) == Pt2LinePos.Left)
-        {
-            result.Add(pB.Clone());
-        }
-
-        if (end.GetPosOf(new TwoDVectorLine(apex, pA)) == Pt2LinePos.Right)
-        {
-            result.Add(pA.Clone());
+            if (l.GetPosOf(new TwoDVectorLine(apex, left)) != Pt2LinePos.Left)
+            {
+                if (l.GetPosOf(new TwoDVectorLine(apex, right)) != Pt2LinePos.Right)
+                {
+                    left = l;
+                    leftIndex = i;
+                }
+                else
+                {
+                    apex = right.Clone();
+                    result.Add(apex);
+                    apexIndex = rightIndex;
+                    right = left = apex;
+                    rightIndex = leftIndex = apexIndex;
+                    i = apexIndex;
+                }
+            }
         }
 
         result.Add(end);

@@ -141,15 +141,15 @@ public class PathTreeNode
                 continue;
             }
 
-            if (!polygons.TryGetValue(c.Id, out var cPolygon) || cPolygon.LinkAndCost is not { } cCosts
-                || !cCosts.TryGetValue(Id, out var cTriples))
-            {
-                throw new KeyNotFoundException(string.Format(
-                    CultureInfo.InvariantCulture, "no poly{0} in polyTop or no {1} in links", c.Id, Id));
-            }
-
             foreach (var a in o.ToList)
             {
+                if (!polygons.TryGetValue(c.Id, out var cPolygon) || cPolygon.LinkAndCost is not { } cCosts
+                    || !cCosts.TryGetValue(Id, out var cTriples))
+                {
+                    throw new KeyNotFoundException(string.Format(
+                        CultureInfo.InvariantCulture, "no poly{0} in polyTop or no {1} in links", c.Id, Id));
+                }
+
                 var g = 0f;
                 foreach (var (exitId, cost, _) in cTriples)
                 {
@@ -160,9 +160,10 @@ public class PathTreeNode
                     }
                 }
 
-                // A node may not move under its own descendant: that would close a loop of
-                // fathers, which float rounding of the triangle inequality could otherwise allow.
-                if (c.GetTotalCost() + g < o.GetTotalCost() + a.Cost && !IsDescendantOf(o))
+                // Never through a polygon already on this node's own path: the nodes grown
+                // from c would walk the same polygon twice, and moving o under a node it leads
+                // to would close a loop of fathers.
+                if (c.GetTotalCost() + g < o.GetTotalCost() + a.Cost && !PathHolds(c.Id))
                 {
                     o.Father = this;
                     o.Cost = c.Cost;
@@ -178,11 +179,11 @@ public class PathTreeNode
         }
     }
 
-    private bool IsDescendantOf(PathTreeNode node)
+    private bool PathHolds(int id)
     {
         for (var n = this; n is not null; n = n.Father)
         {
-            if (ReferenceEquals(n, node))
+            if (n.Id == id)
             {
                 return true;
             }
