@@ -56,7 +56,36 @@ public partial class PathTop
             }
         }
 
-        return best.GetPath();
+        return WithoutLoops(best.GetPath());
+    }
+
+    /// <summary>
+    /// The path with every stretch that leaves a polygon and comes back to it cut out. Nodes
+    /// re-hung under a shorter route keep the nodes grown from them, so a chain may pass one
+    /// polygon twice; the entry edge after the cut is still an edge of the polygon kept.
+    /// </summary>
+    public static List<(int id, TwoDVectorLine? goThrough)> WithoutLoops(List<(int id, TwoDVectorLine? goThrough)> path)
+    {
+        var result = new List<(int id, TwoDVectorLine? goThrough)>(path.Count);
+        var at = new Dictionary<int, int>();
+        foreach (var step in path)
+        {
+            if (at.TryGetValue(step.id, out var index))
+            {
+                for (var k = index + 1; k < result.Count; k++)
+                {
+                    at.Remove(result[k].id);
+                }
+
+                result.RemoveRange(index + 1, result.Count - index - 1);
+                continue;
+            }
+
+            at[step.id] = result.Count;
+            result.Add(step);
+        }
+
+        return result;
     }
 
     /// <summary>
