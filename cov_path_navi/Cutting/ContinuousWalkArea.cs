@@ -181,7 +181,7 @@ public class ContinuousWalkArea
     /// <summary>
     /// Whether the range may take in <paramref name="next"/>: it lies on no blocked side of
     /// the range's two end lines, and the new closing chord stays inside the area without
-    /// crossing a piece. <paramref name="aLine"/> stays true only for a point further along
+    /// crossing a piece or passing through a vertex. <paramref name="aLine"/> stays true only for a point further along
     /// <paramref name="thisLine"/>.
     /// </summary>
     public static bool CanGo(
@@ -199,13 +199,39 @@ public class ContinuousWalkArea
         var allowed = simpleBlocks.Include(chord.GetMid())
                       && pos != Pt2LinePos.Right
                       && posOther != Pt2LinePos.Right
-                      && !simpleBlocks.LineCross(chord);
+                      && !simpleBlocks.LineCross(chord)
+                      // Along a straight run the chord covers the range's own vertices.
+                      && (pos == Pt2LinePos.On || !PassesAVertex(chord, simpleBlocks));
         if (allowed)
         {
             aLine = aLine && pos == Pt2LinePos.On && !same;
         }
 
         return allowed;
+    }
+
+    /// <summary>
+    /// A vertex of the area lies inside the chord (its ends excluded). Such a chord runs along a
+    /// wall or touches the outline, and cutting by it would leave a fold without area.
+    /// </summary>
+    private static bool PassesAVertex(TwoDVectorLine chord, SimpleBlocks simpleBlocks)
+    {
+        foreach (var box in simpleBlocks.AabbBoxShapes)
+        {
+            var p = box.Shape.GetEndPt();
+            if (p.Same(chord.A) || p.Same(chord.B))
+            {
+                continue;
+            }
+
+            var t = chord.GetScaleInPt(p);
+            if (t > 0f && t < 1f && p.GetPosOf(chord) == Pt2LinePos.On)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

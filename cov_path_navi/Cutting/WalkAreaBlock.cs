@@ -30,7 +30,8 @@ public class WalkAreaBlock
 
     /// <summary>
     /// Joins every hole into the shell by the shortest bridge from a shell vertex to a hole
-    /// vertex that crosses neither the shell nor a hole still waiting, leaving one outline. Called once: it
+    /// vertex that crosses neither the shell nor a hole still waiting and passes no vertex of
+    /// the shell or of its hole, leaving one outline. Called once: it
     /// replaces <see cref="Shell"/> and empties <see cref="ChildrenBlocks"/>.
     /// </summary>
     public ContinuousWalkArea GenWalkArea()
@@ -55,7 +56,8 @@ public class WalkAreaBlock
                     var candidate = new TwoDVectorLine(Shell[j].GetEndPt(), hole[i].GetEndPt());
                     // The shell (with the bridges made so far) is tested too: a bridge through
                     // a wall would give polygons that overlap or leave the ground.
-                    if (CrossesWaitingHole(candidate) || shellChords.LineCross(candidate))
+                    if (CrossesWaitingHole(candidate) || shellChords.LineCross(candidate)
+                        || PassesAVertex(candidate, hole) || PassesAVertex(candidate, Shell))
                     {
                         continue;
                     }
@@ -90,6 +92,30 @@ public class WalkAreaBlock
         }
 
         return new ContinuousWalkArea(Shell, links);
+    }
+
+    /// <summary>
+    /// A vertex of the outline lies inside the candidate (its ends excluded): the bridge would
+    /// run along a wall or touch the outline again, leaving a fold without area.
+    /// </summary>
+    private static bool PassesAVertex(TwoDVectorLine candidate, List<IBlockShape> outline)
+    {
+        foreach (var piece in outline)
+        {
+            var p = piece.GetEndPt();
+            if (ReferenceEquals(p, candidate.A) || ReferenceEquals(p, candidate.B))
+            {
+                continue;
+            }
+
+            var t = candidate.GetScaleInPt(p);
+            if (t > 0f && t < 1f && p.GetPosOf(candidate) == Pt2LinePos.On)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool CrossesWaitingHole(TwoDVectorLine candidate)

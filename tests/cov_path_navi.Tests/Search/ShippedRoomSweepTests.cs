@@ -25,6 +25,7 @@ public class ShippedRoomSweepTests(ITestOutputHelper output)
                 Rooms.AssertLinksPaired(top);
                 var outlines = PathTop.GenFromBlocks([.. block.QSpace.GetAllIBlocks()]);
                 Assert.Equal(outlines.Sum(Rooms.Area2), top.PolygonsTop.Values.Sum(p => Rooms.Area2(p.Edges)), 1);
+                Assert.Equal(PathTop.GenBlockUnits(outlines, block.IsBlockIn).Count, Components(top));
 
                 var random = new Random(room * 31 + (int)bodySize);
                 var zone = top.AreaQSpace.Zone;
@@ -73,6 +74,35 @@ public class ShippedRoomSweepTests(ITestOutputHelper output)
         {
             NaviLog.Enabled = true;
         }
+    }
+
+    /// <summary>The number of groups of polygons joined by links: one per walk area when no ground is cut off.</summary>
+    private static int Components(PathTop top)
+    {
+        var seen = new HashSet<int>();
+        var count = 0;
+        foreach (var id in top.PolygonsTop.Keys)
+        {
+            if (!seen.Add(id))
+            {
+                continue;
+            }
+
+            count++;
+            var open = new Stack<int>([id]);
+            while (open.TryPop(out var at))
+            {
+                foreach (var link in top.PolygonsTop[at].Links)
+                {
+                    if (seen.Add(link.LinkToPathNodeId))
+                    {
+                        open.Push(link.LinkToPathNodeId);
+                    }
+                }
+            }
+        }
+
+        return count;
     }
 
     private static TwoDPoint WalkablePoint(WalkBlock block, PathTop top, Zone zone, Random random)
