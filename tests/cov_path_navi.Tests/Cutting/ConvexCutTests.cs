@@ -6,7 +6,7 @@ namespace cov_path_navi.Tests.Cutting;
 
 public class ConvexCutTests
 {
-    public static TheoryData<string> Fixtures => new() { "square", "pillar", "two pillars", "L", "comb", "collinear" };
+    public static TheoryData<string> Fixtures => new() { "square", "pillar", "two pillars", "L", "comb", "collinear", "aligned" };
 
     private static WalkBlock Make(string name) => name switch
     {
@@ -19,6 +19,13 @@ public class ConvexCutTests
         "L" => LCorridor(),
         "comb" => Block(Loop((0, 0), (12, 0), (12, 6), (10, 6), (10, 2), (8, 2), (8, 6), (6, 6), (6, 2), (4, 2), (4, 6), (0, 6))),
         "collinear" => Block(Loop((0, 0), (3, 0), (6, 0), (10, 0), (10, 10), (0, 10))),
+
+        // Obstacles whose tops lie on one line: a cut or bridge along it would fold onto a wall.
+        "aligned" => Block(
+            Loop((0, 0), (30, 0), (30, 20), (0, 20)),
+            Loop((4, 6), (4, 10), (8, 10), (8, 6)),
+            Loop((12, 4), (12, 10), (15, 10), (15, 4)),
+            Loop((21, 7), (21, 10), (24, 10), (24, 7))),
         _ => throw new ArgumentException(name),
     };
 
@@ -59,6 +66,8 @@ public class ConvexCutTests
         Assert.Equal(Enumerable.Range(0, top.GetPolyCount()), top.PolygonsTop.Keys.Order());
         Assert.All(top.PolygonsTop, kv => Assert.Equal(kv.Key, kv.Value.ThisPathNodeId));
         AssertLinksPaired(top);
+        var start = top.InWhichPoly(new TwoDPoint(0.5f, 0.5f))!.Value;
+        Assert.All(top.PolygonsTop.Keys, id => Assert.True(id == start || top.FindAPathById(start, id, null, null).Count > 1, $"{id} cut off"));
     }
 
     [Fact]
