@@ -69,8 +69,10 @@ public class ChapterMapTopTests
     {
         string Draw(int seed) => ChapterMapTop.GenAChapterMap(3, 4, 1, 1, true, false, 1, 3, 1, 2, new System.Random(seed)).ToString();
 
-        Assert.Equal(Draw(7), Draw(7));
-        Assert.NotEqual(Draw(7), Draw(8));
+        var first = Draw(7);
+        var again = Draw(7);
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, Draw(8));
     }
 
     [Fact]
