@@ -6,6 +6,7 @@ using Engine.Scene;
 namespace Engine.Tests.Audio;
 
 /// <summary>Sound without a device: the tests never open one, so every source runs silently on its timing.</summary>
+[Collection("Window")]
 public sealed class AudioSourceTests
 {
     private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");

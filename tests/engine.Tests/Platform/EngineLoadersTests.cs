@@ -5,6 +5,7 @@ using Raylib_cs;
 
 namespace Engine.Tests.Platform;
 
+[Collection("Window")]
 public sealed class EngineLoadersTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "engine-loaders-" + Guid.NewGuid().ToString("N"));

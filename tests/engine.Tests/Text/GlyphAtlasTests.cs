@@ -2,6 +2,7 @@ using Engine.Text;
 
 namespace Engine.Tests.Text;
 
+[Collection("Window")]
 public sealed class GlyphAtlasTests
 {
     private static GlyphAtlas NewAtlas() => new(BundledFonts.Files());

@@ -8,6 +8,10 @@ using Raylib_cs;
 
 namespace Engine.Tests.Window;
 
+/// <summary>
+/// Every test that calls into the native drawing, font or audio library: it is not thread-safe,
+/// so these never run beside each other or beside any other test.
+/// </summary>
 [CollectionDefinition("Window", DisableParallelization = true)]
 public sealed class WindowCollection
 {
