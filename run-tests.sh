@@ -38,9 +38,15 @@ mkdir -p "$out_dir"
 export TEST_OUTPUT_DIR="$out_dir"
 
 log="$out_dir/test.log"
+: > "$log"
+# One test project at a time: the window test draws through Mesa's software renderer, and
+# opening a second window while other test processes load every core can crash it.
+status=0
 set +e
-dotnet test rogue.slnx -c Release --no-build 2>&1 | tee "$log"
-status=${PIPESTATUS[0]}
+for proj in tests/*/*.Tests.csproj; do
+  dotnet test "$proj" -c Release --no-build 2>&1 | tee -a "$log"
+  [ "${PIPESTATUS[0]}" = 0 ] || status=1
+done
 set -e
 
 # One closing line over all test projects.
