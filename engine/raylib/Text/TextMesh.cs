@@ -22,7 +22,7 @@ public sealed class TextMesh : Renderer
         set
         {
             _text = value ?? "";
-            GlyphAtlas.Default.Require(_text);
+            RaylibGlyphRasterizer.DefaultAtlas.Require(_text);
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class TextMesh : Renderer
             return;
         }
 
-        GlyphAtlas atlas = GlyphAtlas.Default;
+        GlyphAtlas atlas = RaylibGlyphRasterizer.DefaultAtlas;
         atlas.EnsureBuilt();
         if (_laidOutVersion != atlas.Version || !ReferenceEquals(_laidOutText, _text))
         {

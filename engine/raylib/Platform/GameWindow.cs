@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Engine.Platform;
 
 /// <summary>
-/// The one native window (Raylib allows one per process). Opening fails with a message when
-/// no display is available. Main thread only; every Raylib call needs the window open.
+/// The one native window (Raylib allows one per process). Opening fails with a message, before
+/// the native library is touched, when no display is available. Main thread only; every Raylib
+/// call needs the window open.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -33,7 +34,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>True once the user asked to close the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window. Throws when a window is already open or none can be made.</summary>
+    /// <summary>
+    /// Opens the window. Throws <see cref="InvalidOperationException"/> when a window is already
+    /// open or none can be made (the message says why, starting "could not open a window").
+    /// </summary>
     public static GameWindow Open(int width, int height, string title, bool resizable = true)
     {
         if (Current != null)
@@ -41,7 +45,12 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("a window is already open; close it first");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException($"could not open a window: {problem}");
+        }
+
+        RaylibLog.Quiet();
         Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow : 0);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())

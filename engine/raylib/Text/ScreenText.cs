@@ -18,7 +18,7 @@ public static class ScreenText
             return;
         }
 
-        GlyphAtlas atlas = GlyphAtlas.Default;
+        GlyphAtlas atlas = RaylibGlyphRasterizer.DefaultAtlas;
         List<GlyphQuad> quads = _buffer ??= [];
         TextLayout.Layout(atlas, text, size, anchor, lineSpacing, quads);
         batch.Use(DefaultMaterials.UnlitTexture);

@@ -33,7 +33,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Removes every recorded point.</summary>
     public void Clear() => _points.Clear();
 
-    protected internal override void OnAfterFrame()
+    protected override void OnAfterFrame()
     {
         _clock += Time.FrameDeltaTime;
         Vector3 p = Transform.Position;

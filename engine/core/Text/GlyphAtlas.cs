@@ -1,5 +1,4 @@
 using Engine.Rendering;
-using Raylib_cs;
 
 namespace Engine.Text;
 
@@ -8,7 +7,8 @@ namespace Engine.Text;
 /// fonts in order (each character from the first font that has it: the Latin font, then the
 /// Chinese one). Texts register their characters with <see cref="Require"/>; when new ones
 /// appear the atlas is rebuilt before the next draw. Glyph bitmaps are rasterised once and
-/// kept, so a rebuild only repacks. Main thread only.
+/// kept, so a rebuild only repacks. The bitmaps come from an <see cref="IGlyphRasterizer"/>;
+/// packing and metrics stay here. Main thread only.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -20,15 +20,21 @@ public sealed class GlyphAtlas
     private static GlyphAtlas? _default;
 
     private readonly List<(byte[] Data, string Name, TrueTypeCharacterMap Map)> _fonts = [];
-    private readonly Dictionary<int, (byte[] Alpha, int W, int H, int OffX, int OffY, int Adv)> _bitmaps = [];
+    private readonly Dictionary<int, GlyphBitmap> _bitmaps = [];
     private readonly Dictionary<int, Glyph> _glyphs = [];
     private readonly HashSet<int> _pending = [];
     private readonly HashSet<int> _missing = [];
     private readonly List<Texture> _retired = [];
 
-    /// <summary>An atlas over the given font files, searched in order for each character.</summary>
-    public GlyphAtlas(IEnumerable<string> fontFiles)
+    private readonly IGlyphRasterizer? _rasterizer;
+
+    /// <summary>
+    /// An atlas over the given font files, searched in order for each character; without a
+    /// rasteriser it uses <see cref="DefaultRasterizer"/> when it builds.
+    /// </summary>
+    public GlyphAtlas(IEnumerable<string> fontFiles, IGlyphRasterizer? rasterizer = null)
     {
+        _rasterizer = rasterizer;
         foreach (string f in fontFiles)
         {
             byte[] data = File.ReadAllBytes(f);
@@ -46,6 +52,9 @@ public sealed class GlyphAtlas
 
     /// <summary>The atlas over the bundled fonts in content/fonts.</summary>
     public static GlyphAtlas Default => _default ??= new GlyphAtlas(BundledFonts.Files());
+
+    /// <summary>The rasteriser of atlases made without one (the drawing backend sets it).</summary>
+    public static IGlyphRasterizer? DefaultRasterizer { get; set; }
 
     /// <summary>The atlas image: white with the glyph coverage as alpha.</summary>
     public Texture Texture { get; private set; }
@@ -104,6 +113,9 @@ public sealed class GlyphAtlas
             return;
         }
 
+        IGlyphRasterizer rasterizer = _rasterizer ?? DefaultRasterizer
+            ?? throw new InvalidOperationException("the glyph atlas has no rasteriser: give one, or set GlyphAtlas.DefaultRasterizer (the drawing backend does)");
+
         for (int f = 0; f < _fonts.Count; f++)
         {
             var want = new List<int>();
@@ -117,7 +129,12 @@ public sealed class GlyphAtlas
 
             if (want.Count > 0)
             {
-                Rasterise(_fonts[f].Data, want);
+                IReadOnlyList<GlyphBitmap> bitmaps = rasterizer.Rasterise(_fonts[f].Data, want, BaseSize);
+                for (int i = 0; i < bitmaps.Count && i < want.Count; i++)
+                {
+                    _bitmaps[want[i]] = bitmaps[i];
+                }
+
                 foreach (int cp in want)
                 {
                     _pending.Remove(cp);
@@ -130,46 +147,15 @@ public sealed class GlyphAtlas
         Repack();
     }
 
-    private unsafe void Rasterise(byte[] font, List<int> codepoints)
-    {
-        int[] cps = [.. codepoints];
-        GlyphInfo* info;
-        fixed (byte* data = font)
-        fixed (int* c = cps)
-        {
-            info = Raylib.LoadFontData(data, font.Length, BaseSize, c, cps.Length, FontType.Default);
-        }
-
-        if (info == null)
-        {
-            return;
-        }
-
-        for (int i = 0; i < cps.Length; i++)
-        {
-            GlyphInfo g = info[i];
-            int w = g.Image.Width, h = g.Image.Height;
-            byte[] alpha = new byte[Math.Max(0, w * h)];
-            if (g.Image.Data != null && alpha.Length > 0)
-            {
-                new ReadOnlySpan<byte>(g.Image.Data, alpha.Length).CopyTo(alpha);
-            }
-
-            _bitmaps[cps[i]] = (alpha, w, h, g.OffsetX, g.OffsetY, g.AdvanceX);
-        }
-
-        Raylib.UnloadFontData(info, cps.Length);
-    }
-
     private void Repack()
     {
         // Shelf packing, tallest first, into a square power-of-two sheet.
         var order = new List<int>(_bitmaps.Keys);
-        order.Sort((a, b) => _bitmaps[b].H != _bitmaps[a].H ? _bitmaps[b].H.CompareTo(_bitmaps[a].H) : a.CompareTo(b));
+        order.Sort((a, b) => _bitmaps[b].Height != _bitmaps[a].Height ? _bitmaps[b].Height.CompareTo(_bitmaps[a].Height) : a.CompareTo(b));
         long area = 0;
         foreach (var b in _bitmaps.Values)
         {
-            area += (long)(b.W + Padding) * (b.H + Padding);
+            area += (long)(b.Width + Padding) * (b.Height + Padding);
         }
 
         int size = 256;
@@ -195,15 +181,15 @@ public sealed class GlyphAtlas
         {
             var b = _bitmaps[cp];
             (int x, int y) = places[cp];
-            for (int row = 0; row < b.H; row++)
+            for (int row = 0; row < b.Height; row++)
             {
-                for (int col = 0; col < b.W; col++)
+                for (int col = 0; col < b.Width; col++)
                 {
-                    rgba[((y + row) * size + x + col) * 4 + 3] = b.Alpha[row * b.W + col];
+                    rgba[((y + row) * size + x + col) * 4 + 3] = b.Alpha[row * b.Width + col];
                 }
             }
 
-            _glyphs[cp] = new Glyph(cp, x, y, b.W, b.H, b.OffX, b.OffY, b.Adv);
+            _glyphs[cp] = new Glyph(cp, x, y, b.Width, b.Height, b.OffsetX, b.OffsetY, b.Advance);
         }
 
         // Quads drawn earlier in this frame still point into the old sheet: keep it until the frame is out.
@@ -224,7 +210,7 @@ public sealed class GlyphAtlas
     }
 
     /// <summary>Frees the replaced sheets of the shared atlas, if it was made.</summary>
-    internal static void ReleaseRetiredOfDefault() => _default?.ReleaseRetired();
+    public static void ReleaseRetiredOfDefault() => _default?.ReleaseRetired();
 
     private bool TryPack(List<int> order, int size, out Dictionary<int, (int X, int Y)> places)
     {
@@ -233,21 +219,21 @@ public sealed class GlyphAtlas
         foreach (int cp in order)
         {
             var b = _bitmaps[cp];
-            if (x + b.W + Padding > size)
+            if (x + b.Width + Padding > size)
             {
                 x = Padding;
                 y += shelf + Padding;
                 shelf = 0;
             }
 
-            if (y + b.H + Padding > size)
+            if (y + b.Height + Padding > size)
             {
                 return false;
             }
 
             places[cp] = (x, y);
-            x += b.W + Padding;
-            shelf = Math.Max(shelf, b.H);
+            x += b.Width + Padding;
+            shelf = Math.Max(shelf, b.Height);
         }
 
         return true;

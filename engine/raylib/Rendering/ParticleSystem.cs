@@ -79,7 +79,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (PlayOnAwake && !IsPlaying)
         {
@@ -87,7 +87,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    protected internal override void OnFrame() => Simulate(base.Time.FrameDeltaTime);
+    protected override void OnFrame() => Simulate(base.Time.FrameDeltaTime);
 
     /// <summary>Advances every particle and the emission by <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)

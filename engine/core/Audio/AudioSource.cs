@@ -1,5 +1,4 @@
 using Engine.Scene;
-using Raylib_cs;
 
 namespace Engine.Audio;
 
@@ -11,8 +10,7 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private Sound _voice;
-    private bool _hasVoice;
+    private IAudioVoice? _voice;
     private float _delay = -1f;
     private float _silentLeft;
 
@@ -25,7 +23,7 @@ public sealed class AudioSource : Component
     /// <summary>Seconds until a delayed start, or a negative number when none is pending.</summary>
     public float PendingDelay => _delay;
 
-    public bool IsPlaying => _hasVoice && AudioDevice.IsReady ? Raylib.IsSoundPlaying(_voice) : _silentLeft > 0f;
+    public bool IsPlaying => _voice != null && AudioOutput.Current != null ? _voice.IsPlaying : _silentLeft > 0f;
 
     /// <summary>Plays <see cref="Clip"/> from its start, stopping what played before.</summary>
     public void Play()
@@ -51,9 +49,9 @@ public sealed class AudioSource : Component
     {
         _delay = -1f;
         _silentLeft = 0f;
-        if (_hasVoice && AudioDevice.IsReady)
+        if (AudioOutput.Current != null)
         {
-            Raylib.StopSound(_voice);
+            _voice?.Stop();
         }
     }
 
@@ -91,24 +89,12 @@ public sealed class AudioSource : Component
         }
 
         _silentLeft = clip.LengthSeconds;
-        if (clip.Playable() is Sound s)
-        {
-            // An alias per source lets several sources play one clip at once.
-            _voice = Raylib.LoadSoundAlias(s);
-            _hasVoice = true;
-            Raylib.SetSoundVolume(_voice, Math.Clamp(Volume, 0f, 1f));
-            Raylib.PlaySound(_voice);
-        }
+        _voice = AudioOutput.Current?.Play(clip, Math.Clamp(Volume, 0f, 1f));
     }
 
     private void ReleaseVoice()
     {
-        if (_hasVoice && AudioDevice.IsReady)
-        {
-            Raylib.StopSound(_voice);
-            Raylib.UnloadSoundAlias(_voice);
-        }
-
-        _hasVoice = false;
+        _voice?.Dispose();
+        _voice = null;
     }
 }

@@ -19,12 +19,8 @@ public static class EngineLoaders
     {
         store.AddLoader(new DelegateLoader<Texture>(static (file, path) => LoadTexture(file, path), ImageExtensions));
         store.AddLoader(new DelegateLoader<Sprite>(static (file, path) => LoadTexture(file, path) is { } t ? new Sprite(t, t.Name) : null, ImageExtensions));
-        store.AddLoader(new DelegateLoader<AudioClip>(static (file, path) => AudioClip.LoadFile(file, ResourcePath.NameOf(path)), SoundExtensions));
+        store.AddLoader(new DelegateLoader<AudioClip>(static (file, path) => AudioFiles.Load(file, ResourcePath.NameOf(path)), SoundExtensions));
     }
 
-    private static Texture? LoadTexture(string file, string path)
-    {
-        Texture? t = Texture.LoadFile(file);
-        return t == null ? null : new Texture(ResourcePath.NameOf(path), t.Width, t.Height, t.Pixels);
-    }
+    private static Texture? LoadTexture(string file, string path) => ImageFiles.Load(file, ResourcePath.NameOf(path));
 }

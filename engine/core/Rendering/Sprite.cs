@@ -48,6 +48,6 @@ public sealed class Sprite
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
     /// <summary>Texture coordinates (image space) of the top-left and bottom-right corners.</summary>
-    internal (Vector2 TopLeft, Vector2 BottomRight) UvRect =>
+    public (Vector2 TopLeft, Vector2 BottomRight) UvRect =>
         (new((float)X / Texture.Width, (float)Y / Texture.Height), new((float)(X + Width) / Texture.Width, (float)(Y + Height) / Texture.Height));
 }
