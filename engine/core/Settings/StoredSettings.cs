@@ -9,19 +9,32 @@ namespace Engine.Settings;
 /// <see cref="Save"/>, <see cref="Delete"/> and <see cref="DeleteAll"/> write the whole store
 /// to disk at once, atomically (a temporary file in the same folder, flushed to the device,
 /// then renamed over the old one), so a crash leaves either the old or the new file.
-/// A file that cannot be read (truncated, corrupt) is reported in the log and in
+/// A file that holds no readable store (truncated, corrupt) is reported in the log and in
 /// <see cref="LoadProblem"/>, renamed aside with the suffix ".corrupt" (plus a number when
-/// needed) and the store starts empty. Main thread only.
+/// needed) and the store starts empty. A file that exists but cannot be opened (permissions,
+/// a device error), a settings path that is a folder and a folder path that is a file are
+/// reported the same way but left as they are; saving then fails rather than overwrite what
+/// was never read. Main thread only.
 /// </summary>
 public sealed class StoredSettings
 {
     private const string FileName = "settings.json";
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly SettingsDisk disk;
+
+    // The file on disk could not be opened at all, so it is left alone rather than replaced.
+    private bool fileLeftUnread;
 
     /// <summary>Opens (or starts) the store in <paramref name="folder"/>; the folder is made on first write.</summary>
     public StoredSettings(string folder)
+        : this(folder, SettingsDisk.Real)
+    {
+    }
+
+    internal StoredSettings(string folder, SettingsDisk disk)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        this.disk = disk;
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         Read();
@@ -74,10 +87,15 @@ public sealed class StoredSettings
         values[key] = value ?? "";
     }
 
-    /// <summary>Writes the store to disk now.</summary>
+    /// <summary>
+    /// Writes the store to disk now. Throws <see cref="IOException"/> (naming the path and the
+    /// cause) when it cannot: the settings path is a folder, a part of the folder path is a
+    /// file, the folder is not writable, the device fails, or the file on disk was left unread
+    /// at opening. Nothing is changed on disk then and no temporary file stays behind.
+    /// </summary>
     public void Save() => Write();
 
-    /// <summary>Removes a key and writes the store to disk now.</summary>
+    /// <summary>Removes a key and writes the store to disk now; throws as <see cref="Save"/> does.</summary>
     public void Delete(string key)
     {
         if (values.Remove(key))
@@ -86,7 +104,7 @@ public sealed class StoredSettings
         }
     }
 
-    /// <summary>Removes every key and writes the store to disk now.</summary>
+    /// <summary>Removes every key and writes the store to disk now; throws as <see cref="Save"/> does.</summary>
     public void DeleteAll()
     {
         values.Clear();
@@ -98,14 +116,31 @@ public sealed class StoredSettings
 
     private void Read()
     {
+        if (PathProblem() is { } problem)
+        {
+            Report(problem);
+            return;
+        }
+
         if (!File.Exists(FilePath))
         {
             return;
         }
 
+        byte[] bytes;
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
+            bytes = disk.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fileLeftUnread = true;
+            Report($"{FilePath} could not be opened ({e.Message}); it is left in place");
+            return;
+        }
+
+        try
+        {
             var read = JsonSerializer.Deserialize<Dictionary<string, string>>(bytes);
             if (read is null)
             {
@@ -117,13 +152,42 @@ public sealed class StoredSettings
                 values[k] = v ?? "";
             }
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or DecoderFallbackException)
         {
             values.Clear();
-            LoadProblem = e.Message;
             KeptAsidePath = KeepAside();
-            Log.Error($"stored settings {FilePath} are unreadable ({e.Message}); kept as {KeptAsidePath ?? "(not moved)"}, starting with defaults");
+            Report($"{FilePath} is unreadable ({e.Message}); kept as {KeptAsidePath ?? "(not moved)"}");
         }
+    }
+
+    private void Report(string problem)
+    {
+        LoadProblem = problem;
+        Log.Error($"stored settings: {problem}; starting with defaults");
+    }
+
+    /// <summary>What stands in the way of the store's file itself: a folder in its place, or a file where a folder of its path should be.</summary>
+    private string? PathProblem()
+    {
+        if (Directory.Exists(FilePath))
+        {
+            return $"{FilePath} is a folder, not a file";
+        }
+
+        for (string? d = Path.GetFullPath(Folder); !string.IsNullOrEmpty(d); d = Path.GetDirectoryName(d))
+        {
+            if (File.Exists(d))
+            {
+                return $"{d} is a file, not a folder";
+            }
+
+            if (Directory.Exists(d))
+            {
+                break;
+            }
+        }
+
+        return null;
     }
 
     private string? KeepAside()
@@ -147,15 +211,40 @@ public sealed class StoredSettings
 
     private void Write()
     {
-        Directory.CreateDirectory(Folder);
-        var temp = FilePath + ".tmp";
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(values);
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string? problem = PathProblem();
+        if (problem == null && fileLeftUnread && File.Exists(FilePath))
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            problem = "the file on disk could not be read when the store was opened and is not replaced";
         }
 
-        File.Move(temp, FilePath, overwrite: true);
+        if (problem != null)
+        {
+            throw new IOException($"could not save stored settings to {FilePath}: {problem}");
+        }
+
+        var temp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(values);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, FilePath, overwrite: true);
+            fileLeftUnread = false;
+            disk.FlushFolder(Folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (File.Exists(temp))
+            {
+                File.Delete(temp);
+            }
+
+            throw new IOException($"could not save stored settings to {FilePath}: {e.Message}", e);
+        }
     }
 }
