@@ -5,13 +5,25 @@ using Engine.Scene;
 using EngineDemo;
 
 // Opens the demonstration scene; with a path argument, runs a few frames, saves a
-// screenshot there (PNG) and exits.
+// screenshot there (PNG) and exits. Without a display it says so and exits with 1 before
+// anything native is started.
 string? shot = args.Length > 0 ? args[0] : null;
+GameWindow window;
+try
+{
+    window = GameWindow.Open(1280, 720, "engine demo", resizable: shot == null);
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+
+using var openWindow = window;
 EngineLoaders.AddTo(ResourceStore.Shared);
 AudioDevice.Open();
 var world = new World();
 var scene = new DemoScene(world);
-using GameWindow window = GameWindow.Open(1280, 720, "engine demo", resizable: shot == null);
 var host = new FrameHost(world, window);
 if (shot != null)
 {

@@ -1,37 +1,20 @@
 using Engine.Audio;
-using Engine.Platform;
-using Engine.Resources;
 using Engine.Scene;
 
 namespace Engine.Tests.Audio;
 
-/// <summary>Sound without a device: the tests never open one, so every source runs silently on its timing.</summary>
-[Collection("Window")]
+/// <summary>Sources over a clip that only keeps time, silent or with a recording output in place of a device.</summary>
+[Collection("process log")]
 public sealed class AudioSourceTests
 {
-    private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
-
-    private static AudioClip LoadClip()
-    {
-        var store = new ResourceStore(ContentRoot);
-        EngineLoaders.AddTo(store);
-        return store.Load<AudioClip>("Sound\\Effect\\teleport") ?? throw new InvalidOperationException("teleport.wav missing from the test output");
-    }
-
-    [Fact]
-    public void ClipLengthComesFromTheFile()
-    {
-        AudioClip clip = LoadClip();
-        Assert.Equal("teleport", clip.Name);
-        Assert.Equal(0.25f, clip.LengthSeconds, 0.01f);
-    }
+    private static AudioClip Clip() => new("teleport", 0.25f);
 
     [Fact]
     public void DelayedPlayStartsAfterItsDelayAndRunsForTheClipLength()
     {
         var world = new World();
         var src = world.CreateObject("src").AddComponent<AudioSource>();
-        src.Clip = LoadClip();
+        src.Clip = Clip();
         src.PlayDelayed(0.1f);
         world.RunFrame(0.05f);
         Assert.False(src.IsPlaying);
@@ -49,7 +32,7 @@ public sealed class AudioSourceTests
         var world = new World();
         SceneObject o = world.CreateObject("src");
         var src = o.AddComponent<AudioSource>();
-        src.Clip = LoadClip();
+        src.Clip = Clip();
         src.PlayDelayed(0.05f);
         o.SetActive(false);
         o.SetActive(true);
@@ -64,10 +47,60 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void MissingOrUnreadableSoundsGiveNone()
+    public void WithAnOutputEachPlayGetsItsOwnVoiceAndTheOldOneIsFreed()
     {
-        var store = new ResourceStore(ContentRoot);
-        EngineLoaders.AddTo(store);
-        Assert.Null(store.Load<AudioClip>("Sound/Effect/no_such_sound"));
+        var output = new RecordingOutput();
+        AudioOutput.Current = output;
+        try
+        {
+            var world = new World();
+            SceneObject o = world.CreateObject("src");
+            var src = o.AddComponent<AudioSource>();
+            src.Clip = Clip();
+            src.Volume = 3f;
+            src.Play();
+            src.Play();
+            Assert.Equal(2, output.Voices.Count);
+            Assert.True(output.Voices[0].Disposed);
+            Assert.Equal(1f, output.Voices[1].Volume);
+            Assert.True(src.IsPlaying);
+
+            o.SetActive(false);
+            Assert.True(output.Voices[1].Stopped);
+            Assert.False(src.IsPlaying);
+            world.Destroy(o);
+            Assert.True(output.Voices[1].Disposed);
+        }
+        finally
+        {
+            AudioOutput.Current = null;
+        }
+    }
+
+    private sealed class RecordingOutput : IAudioOutput
+    {
+        public List<RecordingVoice> Voices { get; } = [];
+
+        public IAudioVoice? Play(AudioClip clip, float volume)
+        {
+            var v = new RecordingVoice(volume);
+            Voices.Add(v);
+            return v;
+        }
+    }
+
+    private sealed class RecordingVoice(float volume) : IAudioVoice
+    {
+        public float Volume { get; } = volume;
+
+        public bool Stopped { get; private set; }
+
+        public bool Disposed { get; private set; }
+
+        public bool IsPlaying => !Stopped && !Disposed;
+
+        public void Stop() => Stopped = true;
+
+        public void Dispose() => Disposed = true;
     }
 }

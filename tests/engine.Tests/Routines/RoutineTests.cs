@@ -10,9 +10,9 @@ public class RoutineTests
     {
         public List<string> Log { get; } = [];
 
-        protected override void OnFrame() => Log.Add($"frame{Time.FrameCount}");
+        protected internal override void OnFrame() => Log.Add($"frame{Time.FrameCount}");
 
-        protected override void OnAfterFrame() => Log.Add($"after{Time.FrameCount}");
+        protected internal override void OnAfterFrame() => Log.Add($"after{Time.FrameCount}");
 
         public IEnumerator Steps(params object?[] waits)
         {

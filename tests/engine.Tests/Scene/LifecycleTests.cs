@@ -85,7 +85,7 @@ public class LifecycleTests
     {
         public Vector3 SeenAtCreation { get; private set; }
 
-        protected override void OnCreate() => SeenAtCreation = Transform.Position;
+        protected internal override void OnCreate() => SeenAtCreation = Transform.Position;
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public class LifecycleTests
         public int Order { get; set; }
         public override int RunOrder => Order;
 
-        protected override void OnFixedStep() => World.Destroy(Victim);
+        protected internal override void OnFixedStep() => World.Destroy(Victim);
     }
 
     [Fact]

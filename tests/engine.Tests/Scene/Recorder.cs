@@ -14,14 +14,14 @@ internal class Recorder : Component
 
     private void Add(string what) => Log.Add($"{Label}:{what}");
 
-    protected override void OnCreate() => Add("create");
-    protected override void OnActivate() => Add("activate");
-    protected override void OnDeactivate() => Add("deactivate");
-    protected override void OnFirstFrame() => Add("first");
-    protected override void OnFixedStep() => Add("fixed");
-    protected override void OnFrame() => Add("frame");
-    protected override void OnAfterFrame() => Add("after");
-    protected override void OnTriggerStay(Collider other) => Add($"stay {other.SceneObject.Name} {other.Tag}");
-    protected override void OnTriggerExit(Collider other) => Add($"exit {other.SceneObject.Name} {other.Tag}");
-    protected override void OnDestroyed() => Add("destroyed");
+    protected internal override void OnCreate() => Add("create");
+    protected internal override void OnActivate() => Add("activate");
+    protected internal override void OnDeactivate() => Add("deactivate");
+    protected internal override void OnFirstFrame() => Add("first");
+    protected internal override void OnFixedStep() => Add("fixed");
+    protected internal override void OnFrame() => Add("frame");
+    protected internal override void OnAfterFrame() => Add("after");
+    protected internal override void OnTriggerStay(Collider other) => Add($"stay {other.SceneObject.Name} {other.Tag}");
+    protected internal override void OnTriggerExit(Collider other) => Add($"exit {other.SceneObject.Name} {other.Tag}");
+    protected internal override void OnDestroyed() => Add("destroyed");
 }

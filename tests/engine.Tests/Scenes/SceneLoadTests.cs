@@ -60,7 +60,7 @@ public class SceneLoadTests
         public List<int> Shown { get; } = [];
         public bool SceneSeenBefore100 { get; private set; }
 
-        protected override void OnFirstFrame() => StartRoutine(Run());
+        protected internal override void OnFirstFrame() => StartRoutine(Run());
 
         private IEnumerator Run()
         {

@@ -107,4 +107,98 @@ public class StoredSettingsTests
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
         }
     }
+
+    [Theory]
+    [InlineData("settings.json", "dir")]
+    [InlineData("", "file")]
+    [InlineData("..", "file")]
+    public void A_folder_in_place_of_the_file_or_a_file_in_place_of_the_folder_is_reported_and_save_fails_cleanly(string blocked, string kind)
+    {
+        // blocked is relative to the store's folder "<tmp>/a/b": its settings file, the folder itself, or its parent.
+        using var dir = new TempDir();
+        var folder = Path.Combine(dir.Path, "a", "b");
+        var blocker = Path.GetFullPath(Path.Combine(folder, blocked));
+        Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
+        if (kind == "dir")
+        {
+            Directory.CreateDirectory(blocker);
+        }
+        else
+        {
+            File.WriteAllText(blocker, "not a folder");
+        }
+
+        var s = new StoredSettings(folder);
+        Assert.Contains(blocker, s.LoadProblem);
+        Assert.Null(s.KeptAsidePath);
+        s.Set("save", "x");
+        var e = Assert.Throws<IOException>(s.Save);
+        Assert.Contains(s.FilePath, e.Message);
+        Assert.Contains(blocker, e.Message);
+        Assert.Throws<IOException>(() => s.Delete("save"));
+
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp", SearchOption.AllDirectories));
+        Assert.Equal(kind == "dir", Directory.Exists(blocker));
+        Assert.Equal(kind == "file", File.Exists(blocker));
+    }
+
+    [Theory]
+    [InlineData(typeof(UnauthorizedAccessException))]
+    [InlineData(typeof(IOException))]
+    public void A_file_that_cannot_be_opened_is_reported_left_in_place_and_not_overwritten(Type failure)
+    {
+        using var dir = new TempDir();
+        var file = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllText(file, "{\"save\":\"QUJD\"}");
+
+        var s = new StoredSettings(dir.Path, new FailingReads((Exception)Activator.CreateInstance(failure, "denied")!));
+        Assert.Contains("denied", s.LoadProblem);
+        Assert.Null(s.KeptAsidePath);
+        Assert.False(s.Has("save"));
+        Assert.Equal([file], Directory.GetFiles(dir.Path));
+
+        s.Set("save", "other");
+        Assert.Throws<IOException>(s.Save);
+        Assert.Equal("{\"save\":\"QUJD\"}", File.ReadAllText(file));
+        Assert.Equal([file], Directory.GetFiles(dir.Path));
+    }
+
+    [Fact]
+    public void The_folder_is_flushed_once_the_new_file_is_in_place()
+    {
+        using var dir = new TempDir();
+        var disk = new RecordingFlush();
+        var s = new StoredSettings(dir.Path, disk);
+        s.Set("cam", "1");
+        s.Save();
+        Assert.Equal([(dir.Path, "{\"cam\":\"1\"}", false)], disk.Flushes);
+    }
+
+    [Fact]
+    public void The_real_folder_flush_opens_the_folder()
+    {
+        using var dir = new TempDir();
+        SettingsDisk.Real.FlushFolder(dir.Path);
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.Throws<IOException>(() => SettingsDisk.Real.FlushFolder(Path.Combine(dir.Path, "missing")));
+        }
+    }
+
+    private sealed class FailingReads(Exception failure) : SettingsDisk
+    {
+        public override byte[] ReadAllBytes(string path) => throw failure;
+    }
+
+    private sealed class RecordingFlush : SettingsDisk
+    {
+        public List<(string Folder, string Content, bool TempLeft)> Flushes { get; } = [];
+
+        public override void FlushFolder(string folder)
+        {
+            var file = Path.Combine(folder, "settings.json");
+            Flushes.Add((folder, File.ReadAllText(file), File.Exists(file + ".tmp")));
+            base.FlushFolder(folder);
+        }
+    }
 }
