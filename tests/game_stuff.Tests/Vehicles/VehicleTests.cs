@@ -44,8 +44,14 @@ public class VehicleTests
         var row = CommonConfig.Configs.vehicles[vehicle_id.type_b];
         var crowded = Vehicle.GenByConfig(new vehicle
         {
-            id = row.id, BodyId = row.BodyId, AttrId = row.AttrId, DestoryDelayTime = 3, DestoryBullet = row.DestoryBullet,
-            Weapons = ["test_bow", "test_sword", "test_axe"], MaxWeaponSlot = 2, OutActSkill = row.OutActSkill,
+            id = row.id,
+            BodyId = row.BodyId,
+            AttrId = row.AttrId,
+            DestoryDelayTime = 3,
+            DestoryBullet = row.DestoryBullet,
+            Weapons = ["test_bow", "test_sword", "test_axe"],
+            MaxWeaponSlot = 2,
+            OutActSkill = row.OutActSkill,
             VScope = row.VScope,
         });
         Assert.Equal([0, 1], crowded.Weapons.Keys.Order());
@@ -110,7 +116,9 @@ public class VehicleTests
     {
         var first = Demo(1, passives: new OrderedDictionary<passive_id, uint>
         {
-            [passive_id.hp_boost] = 2, [passive_id.speed_boost] = 1, [passive_id.max_ammo_boost] = 1,
+            [passive_id.hp_boost] = 2,
+            [passive_id.speed_boost] = 1,
+            [passive_id.max_ammo_boost] = 1,
         });
         var second = Demo(2);
         var vehicle = Vehicle.GenById(vehicle_id.type_c);
