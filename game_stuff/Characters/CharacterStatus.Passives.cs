@@ -49,25 +49,25 @@ public sealed partial class CharacterStatus
         {
             case TrapEffect:
                 TrapAboutRefresh(vector);
-                RefreshVehicleToo();
+                RefreshVehicleToo(passiveTrait, vector);
                 break;
             case TickAddEffect:
                 TickAboutRefresh(vector);
                 break;
             case AtkAboutPassiveEffect:
                 AttackStatusRefresh(vector);
-                RefreshVehicleToo();
+                RefreshVehicleToo(passiveTrait, vector);
                 break;
             case StunFixEffect:
                 StunFixStatusRefresh(vector);
                 break;
             case SurvivalAboutPassiveEffect:
                 SurvivalStatusRefresh(vector);
-                RefreshVehicleToo();
+                RefreshVehicleToo(passiveTrait, vector);
                 break;
             case RegenPassiveEffect:
                 RegenStatusRefresh(vector);
-                RefreshVehicleToo();
+                RefreshVehicleToo(passiveTrait, vector);
                 break;
             case HitPass:
                 HitBuffTrickRefresh(vector);
@@ -77,11 +77,11 @@ public sealed partial class CharacterStatus
                 break;
             case OtherAttrPassiveEffect:
                 OtherStatusRefresh(vector);
-                RefreshVehicleToo();
+                RefreshVehicleToo(passiveTrait, vector);
                 break;
             case AbsorbAboutPassiveEffect:
                 AbsorbStatusRefresh(vector);
-                RefreshVehicleToo();
+                RefreshVehicleToo(passiveTrait, vector);
                 break;
             case TransRegenerationEffect:
                 TransRegenerationEffectRefresh(vector);
@@ -217,12 +217,7 @@ public sealed partial class CharacterStatus
         return set;
     }
 
-    // The driven vehicle gets the same vector after the character; it comes with vehicles.
-    private void RefreshVehicleToo()
-    {
-        if (NowVehicle is not null)
-        {
-            throw NotYet.Built("vehicle passive refresh");
-        }
-    }
+    // The driven vehicle gets the same vector after the character.
+    private void RefreshVehicleToo(PassiveTrait passiveTrait, float[] vector) =>
+        NowVehicle?.RefreshKind(passiveTrait.PassiveTraitEffect.GetType(), vector);
 }

@@ -58,15 +58,14 @@ public sealed partial class CharacterStatus
             return;
         }
 
-        GetNowSurvivalStatus().GetRegen(regeneration, RegenEffectStatus);
         if (NowVehicle is { } vehicle)
         {
-            vehicle.ReloadAmmo(regeneration.ReloadMulti);
+            vehicle.GetRegen(regeneration);
+            return;
         }
-        else
-        {
-            ReloadAmmo(regeneration.ReloadMulti);
-        }
+
+        SurvivalStatus.GetRegen(regeneration, RegenEffectStatus);
+        ReloadAmmo(regeneration.ReloadMulti);
     }
 
     public void SurvivalStatusRefresh(float[] vector) =>

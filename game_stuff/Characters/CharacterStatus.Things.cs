@@ -30,7 +30,10 @@ public sealed partial class CharacterStatus
 
     public void SetPropPoint(int v) => NowPropPoint = v;
 
-    /// <summary>Fails with "have in a vehicle" while driving.</summary>
+    /// <summary>
+    /// Fails with "have in a vehicle" while driving. Drops the own weapons usable at the vehicle's size;
+    /// the current slot then names one of the vehicle's slots.
+    /// </summary>
     public List<IMapInteractable> GetInAVehicle(Vehicle vehicle)
     {
         if (NowVehicle is not null)
@@ -40,6 +43,7 @@ public sealed partial class CharacterStatus
 
         var dropped = DropWeapon(vehicle.Size);
         NowVehicle = vehicle;
+        NowWeapon = Math.Clamp(NowWeapon, 0, Math.Max(0, vehicle.Weapons.Count - 1));
         vehicle.Sign(this);
         return dropped;
     }
@@ -61,6 +65,7 @@ public sealed partial class CharacterStatus
         vehicle.WhoDriveOrCanDrive = null;
         var dropped = vehicle.DropAsIMapInteractable(GetPos());
         NowVehicle = null;
+        RenumberWeaponSlots();
         return new CharGoTickResult(stillActive: true, actResults: [new DropThings([dropped])]);
     }
 

@@ -52,6 +52,7 @@ public sealed partial class CharacterStatus
 
                 NowVehicle = null;
                 NowProtectTick = 0;
+                RenumberWeaponSlots();
                 var drops = weapons.Select(w => w.DropAsIMapInteractable(GetPos())).ToArray();
                 return new CharGoTickResult(stillActive: true, launchBullet: [blast],
                     actResults: [new DropThings(drops)]);
@@ -335,7 +336,9 @@ public sealed partial class CharacterStatus
         if (tick.Thing is { } thing)
         {
             actResults = thing.ActWhichChar(this, tick.InteractKind);
-            if (thing is not IApplyUnit)
+
+            // A kicked vehicle stays where it lies; only its weapons leave it.
+            if (thing is not IApplyUnit && tick.InteractKind != MapInteract.KickVehicleCall)
             {
                 getThing = thing.InWhichMapInteractive;
             }

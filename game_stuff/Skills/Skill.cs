@@ -138,7 +138,11 @@ public sealed class Skill : ICharAct
             setBuffsToOpponentWhenAbsorb, setStunBuffsToOpponentWhenAbsorb, useBuffs.ToImmutable(), chargeSkillCtrl);
     }
 
-    /// <summary>Signs the lock area and every bullet with the owner, then the trick skill the same way.</summary>
+    /// <summary>
+    /// Signs the lock area and every bullet with the owner, then the same way the trick skill and every
+    /// skill a charge can change into: a released charge plays that skill, and its bullets need a caster.
+    /// Each build makes new sub-skills, so the skills form a tree and this ends.
+    /// </summary>
     public void PickedBySomeOne(IBattleUnitStatus characterStatus)
     {
         LockArea?.Sign(characterStatus);
@@ -151,6 +155,13 @@ public sealed class Skill : ICharAct
         }
 
         EnemyFailTrickSkill?.PickedBySomeOne(characterStatus);
+        if (ChargeSkillCtrl is { } ctrl)
+        {
+            foreach (var changed in ctrl.ChargeChangeSkills.Values)
+            {
+                changed.PickedBySomeOne(characterStatus);
+            }
+        }
     }
 
     /// <summary>

@@ -120,22 +120,7 @@ public sealed class Weapon : ISaleStuff, IPutInCage, ICanPutInMapInteractable
     /// </summary>
     public IMapInteractable? PickedBySomebody(CharacterStatus characterStatus)
     {
-        foreach (var table in SkillGroups.Values)
-        {
-            foreach (var combos in table.Values)
-            {
-                foreach (var skill in combos.Values)
-                {
-                    skill.PickedBySomeOne(characterStatus);
-                }
-            }
-        }
-
-        foreach (var skill in BlockSkills.Values)
-        {
-            skill.PickedBySomeOne(characterStatus);
-        }
-
+        SignSkills(characterStatus);
         if (ZoomStepMulti.Length > 0)
         {
             ZoomStepScopes = GenScopes(characterStatus.GetStandardScope(), ZoomStepMulti);
@@ -152,6 +137,30 @@ public sealed class Weapon : ISaleStuff, IPutInCage, ICanPutInMapInteractable
 
         weapons[characterStatus.NowWeapon] = this;
         return old.DropAsIMapInteractable(characterStatus.GetPos());
+    }
+
+    /// <summary>
+    /// Signs every skill of every table (all sizes, buttons and combo steps) and every blocking skill with
+    /// <paramref name="holder"/>, and through them every skill they can switch into, so that all their
+    /// bullets and lock areas belong to the holder.
+    /// </summary>
+    public void SignSkills(IBattleUnitStatus holder)
+    {
+        foreach (var table in SkillGroups.Values)
+        {
+            foreach (var combos in table.Values)
+            {
+                foreach (var skill in combos.Values)
+                {
+                    skill.PickedBySomeOne(holder);
+                }
+            }
+        }
+
+        foreach (var skill in BlockSkills.Values)
+        {
+            skill.PickedBySomeOne(holder);
+        }
     }
 
     public IMapInteractable DropAsIMapInteractable(TwoDPoint pos) =>

@@ -42,6 +42,8 @@ public sealed class DataChecker
         new PassiveRule(),
         new SkillCycleRule(),
         new BattleGlobalRule(),
+        new VehicleRule(),
+        new AbsorbBaseRule(),
         new PendingTablesRule(),
     ];
 
