@@ -157,6 +157,22 @@ public class EffectMediaTests
     }
 
     [Fact]
+    public void EveryShippedSummonRadarWaveLockAreaAndSelfEffectBuilds()
+    {
+        var c = CommonConfig.Configs;
+        Assert.Equal(Enum.GetValues<trap_id>().Order(), c.traps.Keys.Order());
+        Assert.Equal(Enum.GetValues<summon_id>().Order(), c.summons.Keys.Order());
+        Assert.Equal(Enum.GetValues<radar_wave_id>().Order(), c.radar_waves.Keys.Order());
+        Assert.Equal(Enum.GetValues<lock_area_id>().Order(), c.lock_areas.Keys.Order());
+        Assert.Equal(Enum.GetValues<self_id>().Order(), c.self_effects.Keys.Order());
+        var owner = Arena.Demo(1, Arena.TeamA).CharacterStatus;
+        Assert.All(c.summons.Keys, id => Assert.NotNull(Summon.GenById(id).TrapSetter.GenATrap(owner, new TwoDPoint(1f, 1f), 1)));
+        Assert.All(c.radar_waves.Keys, id => Assert.NotEmpty(RadarWave.GenById(id).SizeToBulletCollision));
+        Assert.All(c.lock_areas.Keys, id => Assert.True(LockArea.TryGenById(id, out _)));
+        Assert.All(c.self_effects.Keys, id => Assert.NotNull(SelfEffect.GenById(id).RegenerationBase));
+    }
+
+    [Fact]
     public void IdsWithoutARowFailNamingTheId()
     {
         var configs = BattleConfig.Build();
