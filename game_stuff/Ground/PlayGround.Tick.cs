@@ -127,9 +127,9 @@ public sealed partial class PlayGround
                         }
                     }
                 }
-                else
+                else if (trapResult.Self is { } ended)
                 {
-                    _deadTraps.Add(trapResult.Self.IdPointBox);
+                    _deadTraps.Add(ended.IdPointBox);
                 }
             }
 

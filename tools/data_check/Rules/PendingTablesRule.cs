@@ -10,8 +10,7 @@ public sealed class PendingTablesRule : ICheckRule
 {
     public static readonly string[] DefaultPending =
     [
-        "prop", "trap", "battle_bot", "radar_wave", "sale_unit", "summon", "battle_npc", "self_effect",
-        "lock_area",
+        "prop", "battle_bot", "sale_unit", "battle_npc",
     ];
 
     private readonly string[] _pending;
