@@ -40,6 +40,8 @@ public sealed class DataChecker
         new PlayBuffRule(),
         new StunBuffRule(),
         new PassiveRule(),
+        new PropRule(),
+        new SaleUnitRule(),
         new SkillCycleRule(),
         new BattleGlobalRule(),
         new PendingTablesRule(),

@@ -10,7 +10,7 @@ public sealed class PendingTablesRule : ICheckRule
 {
     public static readonly string[] DefaultPending =
     [
-        "prop", "trap", "battle_bot", "radar_wave", "sale_unit", "summon", "battle_npc", "vehicle", "self_effect",
+        "trap", "battle_bot", "radar_wave", "summon", "battle_npc", "vehicle", "self_effect",
         "lock_area",
     ];
 
