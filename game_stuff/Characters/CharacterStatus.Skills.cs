@@ -60,11 +60,7 @@ public sealed partial class CharacterStatus
             case Prop _:
                 break;
             case Interaction interaction:
-                if (interaction.InMapInteractable is not null)
-                {
-                    interaction.ClearInteractingBody();
-                }
-
+                interaction.ClearInteractingBody();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(NowCastAct));

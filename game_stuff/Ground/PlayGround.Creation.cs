@@ -251,7 +251,28 @@ public sealed partial class PlayGround
         MapInteractableThings.AddSingleAaBbBox(mapInteractable, QLimit);
     }
 
-    public void AddSaleUnitsToMap(IEnumerable<ISaleUnit> saleUnits, int startIndex) => throw NotYet.Built("shops");
+    /// <summary>
+    /// Inactive devices for the first units at the next points of start group <paramref name="startIndex"/>;
+    /// units beyond the group's points are not placed. Fails with "not such start id {0}" for a missing group.
+    /// </summary>
+    public void AddSaleUnitsToMap(IEnumerable<ISaleUnit> saleUnits, int startIndex)
+    {
+        if (!Entrance.TryGetValue(startIndex, out var starts))
+        {
+            throw new ArgumentException($"not such start id {startIndex}");
+        }
+
+        var units = saleUnits as IReadOnlyList<ISaleUnit> ?? saleUnits.ToList();
+        var n = Math.Min(starts.GetPtNum(), units.Count);
+        var pts = starts.GenPt(n);
+        var devices = new List<IMapInteractable>(n);
+        for (var i = 0; i < n; i++)
+        {
+            devices.Add(new ApplyDevice(units[i], pts[i], false));
+        }
+
+        AddRangeMapInteractable(devices);
+    }
 
     public void ActiveApplyDevice() =>
         MapInteractableThings.ForeachBoxDoWithOutMove<ApplyDevice, bool>((device, _) => device.IsActive = true, true);

@@ -44,6 +44,8 @@ public sealed class DataChecker
         new RadarWaveRule(),
         new LockAreaRule(),
         new SelfEffectRule(),
+        new PropRule(),
+        new SaleUnitRule(),
         new SkillCycleRule(),
         new BattleGlobalRule(),
         new VehicleRule(),

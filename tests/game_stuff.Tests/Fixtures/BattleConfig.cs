@@ -51,6 +51,12 @@ internal static class BattleConfig
         AddPlayBuff(configs, play_buff_id.takeDamageDecrease, play_buff_effect_type.TakeDamageAdd, -0.2f);
         AddPlayBuff(configs, play_buff_id.hitDaze, play_buff_effect_type.MaxSpeedChange, -0.5f);
         configs.push_buffs["common_fail"] = new push_buff { LastTime = 12, PushForce = 1f, PushType = game_config.PushType.Center };
+        AddInteraction(configs, interactionAct.apply, 20);
+        AddInteraction(configs, interactionAct.get_info, 10);
+        AddInteraction(configs, interactionAct.recycle_cage, 30);
+        AddInteraction(configs, interactionAct.get_in_vehicle, 25);
+        AddInteraction(configs, interactionAct.pick_up_cage, 15);
+        AddInteraction(configs, interactionAct.kick_vehicle, 20);
         configs.map_rawss[RoomId] = new map_raws
         {
             id = RoomId,
@@ -104,6 +110,9 @@ internal static class BattleConfig
         CommonConfig.LoadConfigFromString(GameConfigTools.SerializeObj(configs));
 
     public static Point P(float x, float y) => new() { x = x, y = y };
+
+    private static void AddInteraction(ConfigDictionaries configs, interactionAct id, uint totalTime) =>
+        configs.interactions[id] = new interaction { id = id, TotalTime = totalTime };
 
     private static void AddPlayBuff(ConfigDictionaries configs, play_buff_id id, play_buff_effect_type type, float value) =>
         configs.play_buffs[id] = new play_buff

@@ -11,7 +11,7 @@ public class PlayGroundMapThingsTests
 
     private static PlayGround Room() => PlayGround.GenEmptyPlayGround(BattleConfig.RoomId, 3);
 
-    private static CageCanPick Cage(float x, float y) => new(new PlayerSenseTests.TestThing(), new TwoDPoint(x, y));
+    private static CageCanPick Cage(float x, float y) => new(PlayerSenseTests.TestThing(), new TwoDPoint(x, y));
 
     [Fact]
     public void MapInstanceIdsStartAtOneAndWrapAfter2147483646ToZero()

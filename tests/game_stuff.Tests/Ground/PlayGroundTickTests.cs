@@ -63,7 +63,7 @@ public class PlayGroundTickTests
         var a = Arena.Demo(1, Arena.TeamA);
         var b = Arena.Demo(2, Arena.TeamB);
         var room = Arena.RoomWith((a, 5f, 5f), (b, 25f, 5f));
-        room.AddMapInteractable(new CageCanPick(new PlayerSenseTests.TestThing(), new TwoDPoint(20f, 20f)));
+        room.AddMapInteractable(new CageCanPick(PlayerSenseTests.TestThing(), new TwoDPoint(20f, 20f)));
         a.CharacterStatus.LockingWho = b.CharacterStatus;
 
         Arena.Tick(room, (1, new game_stuff.Operate(mapInteractive: game_stuff.MapInteract.PickCall)));
@@ -83,7 +83,7 @@ public class PlayGroundTickTests
         var later = Arena.Tick(room);
 
         var msgs = result.ActOutPut[1].Cast<TelePortMsg>().ToArray();
-        Assert.Equal([5f, 8f], msgs.Select(m => m.TelePoint.Y).ToArray());
+        Assert.Equal([5f, 8f], msgs.Select(m => m.ToPos.Y).ToArray());
         Assert.All(msgs, m => Assert.Equal(7, m.GMid));
         Assert.Empty(later.ActOutPut);
     }

@@ -13,7 +13,7 @@ public class PlayerSenseTests
 
     private static readonly IReadOnlySet<Bullet> NoBullets = new InsertionOrderedSet<Bullet>().AsReadOnlySet();
 
-    private static CageCanPick Cage(float x) => new(new TestThing(), new TwoDPoint(x, 0f));
+    private static CageCanPick Cage(float x) => new(TestThing(), new TwoDPoint(x, 0f));
 
     private static IReadOnlySet<T> Set<T>(params T[] items) where T : class =>
         new InsertionOrderedSet<T>(items).AsReadOnlySet();
@@ -47,18 +47,6 @@ public class PlayerSenseTests
         Assert.Equal([gone], sense.VanishNotMove);
     }
 
-    /// <summary>Something to put in a cage; nothing acts on it.</summary>
-    internal sealed class TestThing : IPutInCage
-    {
-        public IMapInteractable? InWhichMapInteractive { get; set; }
-
-        public IMapInteractable PutInteractable(TwoDPoint pos, bool isActive) =>
-            CanPutInMapInteractableStandard.PutInMapInteractable(pos, this);
-
-        public bool CanInterActOneBy(CharacterStatus characterStatus) => false;
-
-        public bool CanInterActTwoBy(CharacterStatus characterStatus) => false;
-
-        public ImmutableArray<IActResult> ActWhichChar(CharacterStatus characterStatus, MapInteract interactive) => [];
-    }
+    /// <summary>Something to put in a cage: a passive trait that needs no table.</summary>
+    internal static PassiveTrait TestThing() => new(passive_id.hp_boost, 1, new OtherAttrPassiveEffect([]));
 }

@@ -3,7 +3,7 @@ using game_stuff.Tests.Fixtures;
 
 namespace game_stuff.Tests.Ground;
 
-/// <summary>The fixture's tables with the cage radius the room tests need.</summary>
+/// <summary>The fixture's tables with the cage radii the room tests need.</summary>
 internal static class RoomRows
 {
     public const float WeaponR = 0.8f;
@@ -13,6 +13,8 @@ internal static class RoomRows
         var configs = BattleConfig.Build();
         var global = BattleConfig.Global();
         typeof(other_config).GetProperty(nameof(other_config.weapon_R))!.SetValue(global, WeaponR);
+        typeof(other_config).GetProperty(nameof(other_config.pass_R))!.SetValue(global, WeaponR);
+        typeof(other_config).GetProperty(nameof(other_config.prop_R))!.SetValue(global, WeaponR);
         configs.other_configs[1] = global;
         return configs;
     }

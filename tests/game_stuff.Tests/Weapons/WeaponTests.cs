@@ -168,7 +168,7 @@ public class WeaponTests
         Assert.Equal([weapon_id.test_sword, weapon_id.test_axe], Slots(s));
         var held = Assert.IsType<CageCanPick>(cage);
         Assert.Equal(weapon_id.test_bow, Assert.IsType<Weapon>(held.InCageThing).WId);
-        Assert.Equal(s.GetPos(), held.Pos);
+        Assert.Equal(s.GetPos(), held.GetAnchor());
         Assert.Contains(s.CharEvents, e => e is RemoveMapMark { MarkId: 7 });
     }
 

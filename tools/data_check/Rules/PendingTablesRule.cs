@@ -10,7 +10,7 @@ public sealed class PendingTablesRule : ICheckRule
 {
     public static readonly string[] DefaultPending =
     [
-        "prop", "battle_bot", "sale_unit", "battle_npc",
+        "battle_bot", "battle_npc",
     ];
 
     private readonly string[] _pending;

@@ -1,0 +1,83 @@
+namespace game_stuff;
+
+/// <summary>
+/// A device serving a shop or a teleport. It reserves nothing: any number of bodies may act on it at
+/// once, each with an act of its own, so one buyer's act never advances or ends another's.
+/// </summary>
+public sealed class ApplyDevice : IMapInteractable
+{
+    /// <summary>The radius is <c>saleBox_R</c> for a shop and the largest allowed body plus <c>tele_gap</c> for a teleport.</summary>
+    public ApplyDevice(IApplyUnit applyUnit, TwoDPoint pos, bool isActive)
+    {
+        var other = CommonConfig.OtherConfig ?? throw new InvalidOperationException("config not loaded");
+        var r = applyUnit switch
+        {
+            ISaleUnit => other.saleBox_R,
+            TeleportUnit teleport => teleport.GetMaxR() + other.tele_gap,
+            _ => throw new ArgumentOutOfRangeException("saleUnit"),
+        };
+        IsActive = isActive;
+        CanInterActiveRound = new Round(pos, r);
+        Zone = CanInterActiveRound.GetZones();
+        CharActOne = MapInteractableDefault.GenInteractionByConfig(applyUnit, interactionAct.get_info, MapInteract.GetInfoCall);
+        CharActTwo = MapInteractableDefault.GenInteractionByConfig(applyUnit, interactionAct.apply, MapInteract.BuyOrApplyCall);
+        applyUnit.InWhichMapInteractive = this;
+    }
+
+    public bool IsActive { get; set; }
+
+    public Zone Zone { get; set; }
+
+    public Round CanInterActiveRound { get; }
+
+    /// <summary>The last body that started an act; it excludes nobody.</summary>
+    public CharacterBody? NowInterCharacterBody { get; set; }
+
+    /// <summary>The patterns of the two acts; each body that starts one gets its own copy.</summary>
+    public Interaction CharActOne { get; }
+
+    public Interaction CharActTwo { get; }
+
+    public int MapMarkId { get; set; }
+
+    public IApplyUnit ApplyUnit => (IApplyUnit)CharActOne.InMapInteractable;
+
+    /// <summary>A teleport learns the room it leaves from.</summary>
+    public void SetInPlayGround(PlayGround playGround)
+    {
+        if (ApplyUnit is TeleportUnit teleport)
+        {
+            teleport.PutInPlayGround(playGround);
+        }
+    }
+
+    public Interaction? GetActOne(CharacterStatus status) =>
+        ApplyUnit.CanInterActOneBy(status) ? CharActOne.Copy() : null;
+
+    public Interaction? GetActTwo(CharacterStatus status) =>
+        ApplyUnit.CanInterActTwoBy(status) ? CharActTwo.Copy() : null;
+
+    public TwoDPoint GetAnchor() => CanInterActiveRound.O;
+
+    /// <summary>Removal searches every child, as for every map thing.</summary>
+    public Quad? GetNextQuad() => null;
+
+    public IShape GetShape() => CanInterActiveRound;
+
+    public bool CanInteractive(TwoDPoint pos) => IsActive && Zone.IncludePt(pos) && CanInterActiveRound.Include(pos);
+
+    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone) => MapInteractableDefault.SplitByQuads(this, zone);
+
+    /// <summary>Moves the device; it must be out of the room's space meanwhile.</summary>
+    public void ReLocate(TwoDPoint pos)
+    {
+        Zone = MapInteractableDefault.ReLocate(CanInterActiveRound, pos);
+        NowInterCharacterBody = null;
+    }
+
+    public void StartActOneBySomeBody(CharacterBody characterBody) =>
+        MapInteractableDefault.StartActBySomeBody(this, characterBody, GetActOne(characterBody.CharacterStatus));
+
+    public void StartActTwoBySomeBody(CharacterBody characterBody) =>
+        MapInteractableDefault.StartActBySomeBody(this, characterBody, GetActTwo(characterBody.CharacterStatus));
+}
