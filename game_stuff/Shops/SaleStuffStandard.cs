@@ -24,6 +24,7 @@ public static class SaleStuffStandard
         Prop prop => Prop.GenById(prop.PId),
         Weapon weapon => Weapon.GenById(weapon.WId),
         PassiveTrait trait => PassiveTrait.GenById(trait.PassId, trait.Level),
+        Vehicle vehicle => Vehicle.GenById(vehicle.VId),
         _ => pattern,
     };
 

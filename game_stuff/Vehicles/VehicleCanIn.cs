@@ -22,9 +22,6 @@ public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
 
     public Zone Zone { get; set; }
 
-    /// <summary>Its path in the map space, replayed when it is taken out.</summary>
-    public Queue<Quad> LocateRecord { get; } = new();
-
     public Round CanInterActiveRound { get; }
 
     public CharacterBody? NowInterCharacterBody { get; set; }
@@ -47,43 +44,28 @@ public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
 
     public IShape GetShape() => CanInterActiveRound;
 
-    /// <summary>Inside its box and its round, and nobody acts on it now.</summary>
-    public bool CanInteractive(TwoDPoint pos) =>
-        Zone.IncludePt(pos) && CanInterActiveRound.Include(pos) && NowInterCharacterBody is null;
+    /// <summary>Inside its box and its round, and no living body is acting on it.</summary>
+    public bool CanInteractive(TwoDPoint pos) => Zone.IncludePt(pos) && CanInterActiveRound.Include(pos) && !IsHeld();
 
-    /// <summary>Never split: the quarter that holds its whole box, else 0; recorded for the way back out.</summary>
-    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone)
-    {
-        var (h, v) = zone.GetMid();
-        var quad = Zone.InWhichQ(h, v);
-        RecordQuad(quad);
-        return [(quad, this)];
-    }
+    /// <summary>
+    /// A body holds the vehicle only while it lives and still runs one of its acts: a body that died, was
+    /// revived or whose act ran out without delivering frees it.
+    /// </summary>
+    public bool IsHeld() =>
+        NowInterCharacterBody is { } body && !body.CharacterStatus.SurvivalStatus.IsDead() &&
+        (ReferenceEquals(body.CharacterStatus.NowCastAct, charActOne) ||
+         ReferenceEquals(body.CharacterStatus.NowCastAct, charActTwo));
 
-    public void RecordQuad(int quad)
-    {
-        switch (quad)
-        {
-            case 0:
-                break;
-            case >= 1 and <= 4:
-                LocateRecord.Enqueue((Quad)quad);
-                break;
-            default:
-                throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                    "no good id {0}", quad));
-        }
-    }
+    /// <summary>Removal searches every child: the tree also asks for splits when it only weighs a regrowth.</summary>
+    public Quad? GetNextQuad() => null;
 
-    public Quad? GetNextQuad() => LocateRecord.Count > 0 ? LocateRecord.Dequeue() : null;
+    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone) => MapInteractableDefault.SplitByQuads(this, zone);
 
-    /// <summary>Moves it while it is out of the map space: a fresh path, no acting body.</summary>
+    /// <summary>Moves it while it is out of the map space; nobody acts on it afterwards.</summary>
     public void ReLocate(TwoDPoint pos)
     {
-        LocateRecord.Clear();
-        CanInterActiveRound.O = pos;
+        Zone = MapInteractableDefault.ReLocate(CanInterActiveRound, pos);
         NowInterCharacterBody = null;
-        Zone = CanInterActiveRound.GetZones();
     }
 
     /// <summary>The blast of a vehicle destroyed this tick, and the weapons it leaves.</summary>
@@ -102,16 +84,9 @@ public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
     public ISeeTickMsg GenTickMsg(int gid) => new VehicleCanInTickMsg((int)Vehicle.VId, Vehicle.IsDestroyOn,
         Vehicle.SurvivalStatus.GenShortStatus(), GetAnchor());
 
-    // An offered act that the character can load reserves the vehicle for that body.
-    private void StartAct(CharacterBody characterBody, Interaction? act)
-    {
-        if (act is not null && characterBody.CharacterStatus.LoadInteraction(act))
-        {
-            NowInterCharacterBody = characterBody;
-        }
-    }
+    private void StartAct(CharacterBody characterBody, Interaction? act) =>
+        MapInteractableDefault.StartActBySomeBody(this, characterBody, act);
 
-    // The interaction act of a row, delivering the vehicle; it comes with the map interactables.
     private Interaction GenAct(interactionAct row, MapInteract kind) =>
-        throw NotYet.Built($"interaction {row} for {kind}");
+        MapInteractableDefault.GenInteractionByConfig(Vehicle, row, kind);
 }

@@ -124,4 +124,27 @@ public class PropTests
         Assert.Equal(prop_id.rocket_boost, Prop.GenById("rocket_boost").PId);
         Assert.Equal("not such id Rocket_boost", Assert.Throws<KeyNotFoundException>(() => Prop.GenById("Rocket_boost")).Message);
     }
+
+    /// <summary>Every shipped prop builds, spends its points and runs its whole act, whatever media it launches.</summary>
+    [Fact]
+    public void EveryShippedPropRunsItsWholeActAndLaunchesItsMedia()
+    {
+        foreach (var id in CommonConfig.Configs.props.Keys)
+        {
+            var a = ThingRig.Body(1, propPoints: 100);
+            var room = Arena.RoomWith((a, 5f, 15f));
+            var prop = Prop.GenById(id);
+            a.CharacterStatus.PickAProp(prop, -1);
+            Arena.Tick(room, (1, UseProp()));
+            Assert.Same(prop, a.CharacterStatus.NowCastAct);
+            Assert.Equal(100 - prop.PropPointCost, a.CharacterStatus.NowPropPoint);
+            for (var i = 0; i < prop.TotalTick + 2; i++)
+            {
+                Arena.Tick(room);
+            }
+
+            Assert.Null(a.CharacterStatus.NowCastAct);
+            Assert.False(float.IsNaN(a.NowPos.X) || float.IsNaN(a.NowPos.Y), id.ToString());
+        }
+    }
 }

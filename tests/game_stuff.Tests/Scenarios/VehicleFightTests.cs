@@ -110,7 +110,7 @@ public class VehicleFightTests
     /// The same boarding and kicking through the room's interaction calls: the long press, the timed act,
     /// the vehicle taken off the map on getting in and left lying after a kick.
     /// </summary>
-    [Fact(Skip = "needs the timed act that delivers a map thing (Interaction)")]
+    [Fact]
     public void ACharacterGetsInThroughTheRoomAndAKickedVehicleStaysLying()
     {
         var walker = Vehicle.GenById(vehicle_id.type_c);
