@@ -38,10 +38,14 @@ public partial class PathTop
         }
 
         PolygonsTop = top;
+        Graph = new CrossingGraph(top);
         AreaQSpace = SomeTools.CreateAreaQSpaceByAreaBox(polygons.Select(p => p.GenAreaBox()), AreaLimit);
     }
 
     public Dictionary<int, PathNodeCovPolygon> PolygonsTop { get; }
+
+    /// <summary>The crossing costs as the path search reads them.</summary>
+    internal CrossingGraph Graph { get; }
 
     /// <summary>One area box per polygon.</summary>
     public IQSpace AreaQSpace { get; }
