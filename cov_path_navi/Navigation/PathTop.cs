@@ -39,7 +39,10 @@ public partial class PathTop
 
         PolygonsTop = top;
         Graph = new CrossingGraph(top);
-        AreaQSpace = SomeTools.CreateAreaQSpaceByAreaBox(polygons.Select(p => p.GenAreaBox()), AreaLimit);
+        // Ground that folds flat leaves no polygon: an empty map, on which every point is off the map.
+        AreaQSpace = polygons.Count == 0
+            ? SomeTools.CreateEmptyRootBranch(Zone.Zero())
+            : SomeTools.CreateAreaQSpaceByAreaBox(polygons.Select(p => p.GenAreaBox()), AreaLimit);
     }
 
     public Dictionary<int, PathNodeCovPolygon> PolygonsTop { get; }
