@@ -8,6 +8,7 @@ namespace cov_path_navi;
 public sealed class PathSearch
 {
     private float[] _g = [];
+    private float[] _h = [];
     private int[] _stamp = [];
     private int[] _pred = [];
     private TwoDVectorLine?[] _edge = [];
@@ -81,7 +82,7 @@ public sealed class PathSearch
             // A state queued again with a lower cost leaves its older entries stale; the
             // latest entry's priority is recomputed here bit for bit.
             var g = _g[s];
-            if (f > g + Heuristic(graph, s, end))
+            if (f > g + _h[s])
             {
                 continue;
             }
@@ -180,12 +181,16 @@ public sealed class PathSearch
                 return;
             }
         }
+        else
+        {
+            _stamp[s] = _query;
+            _h[s] = Heuristic(graph, s, end);
+        }
 
-        _stamp[s] = _query;
         _g[s] = cost;
         _pred[s] = pred;
         _edge[s] = edge;
-        _open.Enqueue(s, cost + Heuristic(graph, s, end));
+        _open.Enqueue(s, cost + _h[s]);
     }
 
     private void LogNotShorter(CrossingGraph graph, int s, int end) =>
@@ -235,6 +240,7 @@ public sealed class PathSearch
         {
             var size = Math.Max(states, _g.Length * 2);
             _g = new float[size];
+            _h = new float[size];
             _stamp = new int[size];
             _pred = new int[size];
             _edge = new TwoDVectorLine?[size];
