@@ -84,6 +84,14 @@ public class ContinuousWalkArea
             }
 
             var (piece, rest, l, m) = CutTo2Part(current, ri, li);
+            if (IsFlat(piece))
+            {
+                // Corners a rounding apart from one line pass the side tests, yet the piece
+                // between them is no ground: grow from the next piece instead.
+                offset++;
+                continue;
+            }
+
             var cutLink = new Link(-1, l);
             var links = new List<Link> { cutLink };
             CollectLinks(links, incompleteLinks, nowId, piece);
@@ -303,22 +311,29 @@ public class ContinuousWalkArea
         }
     }
 
-    /// <summary>True when the chord outline encloses no area (every vertex on one line, up to rounding).</summary>
+    /// <summary>
+    /// True when the chord outline encloses no area: its width (twice the area over the
+    /// perimeter) is within a few units in the last place of its coordinates.
+    /// </summary>
     public static bool IsFlat(List<IBlockShape> area)
     {
         var twiceArea = 0d;
         var perimeter = 0d;
+        var scale = 1d;
         foreach (var piece in area)
         {
             var a = piece.GetStartPt();
             var b = piece.GetEndPt();
-            twiceArea += (double)a.X * b.Y - (double)b.X * a.Y;
+            twiceArea += ((double)a.X * b.Y) - ((double)b.X * a.Y);
             perimeter += a.GetDistance(b);
+            scale = Math.Max(scale, Math.Max(Math.Abs(a.X), Math.Abs(a.Y)));
         }
 
-        // Relative to the perimeter squared, so the test does not depend on the room's scale.
-        return Math.Abs(twiceArea) <= 1e-9 * perimeter * perimeter;
+        return Math.Abs(twiceArea) <= FlatUlps * scale * perimeter;
     }
+
+    /// <summary>Single-precision coordinates carry about 2^-23 of their size; four of those keep rounding from passing for width.</summary>
+    private const double FlatUlps = 4d / (1 << 23);
 
     private static string Text(List<IBlockShape> shapes)
     {

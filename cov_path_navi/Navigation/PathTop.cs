@@ -38,10 +38,17 @@ public partial class PathTop
         }
 
         PolygonsTop = top;
-        AreaQSpace = SomeTools.CreateAreaQSpaceByAreaBox(polygons.Select(p => p.GenAreaBox()), AreaLimit);
+        Graph = new CrossingGraph(top);
+        // Ground that folds flat leaves no polygon: an empty map, on which every point is off the map.
+        AreaQSpace = polygons.Count == 0
+            ? SomeTools.CreateEmptyRootBranch(Zone.Zero())
+            : SomeTools.CreateAreaQSpaceByAreaBox(polygons.Select(p => p.GenAreaBox()), AreaLimit);
     }
 
     public Dictionary<int, PathNodeCovPolygon> PolygonsTop { get; }
+
+    /// <summary>The crossing costs as the path search reads them.</summary>
+    internal CrossingGraph Graph { get; }
 
     /// <summary>One area box per polygon.</summary>
     public IQSpace AreaQSpace { get; }

@@ -20,72 +20,21 @@ public partial class PathTop
         }
 
         var path = FindAPathById(s, e, startPt, endPt);
-        NaviLog.Line(() => "get path ids" + string.Concat(path.Select(p => "..." + p.id.ToString(CultureInfo.InvariantCulture))));
+        LogPathIds(path);
         return path;
     }
 
     /// <summary>
-    /// The cheapest chain found between two polygons, the cost being the broken line through
-    /// the midpoints of the crossed edges; empty when none joins them.
+    /// The cheapest chain between two polygons under the crossing costs: the broken line from
+    /// the start point through the midpoints of the crossed edges to the end point. Empty when
+    /// none joins them; an unknown start fails with "not such polygon id{0}". Uses the calling
+    /// thread's search memory; the map itself is only read.
     /// </summary>
     public List<(int id, TwoDVectorLine? goThrough)> FindAPathById(int start, int end, TwoDPoint? startPt, TwoDPoint? endPt)
     {
-        if (start == end)
-        {
-            return [(start, null)];
-        }
-
-        var root = new PathTreeNode(start, 0f);
-        var collector = new List<PathTreeNode>();
-        var reached = new Dictionary<int, PathTreeNode> { [start] = root };
-        root.GrowFromRoot(PolygonsTop, end, collector, reached, startPt, endPt);
-        if (collector.Count == 0)
-        {
-            return [];
-        }
-
-        var best = collector[0];
-        var bestTotal = best.GetTotalCost();
-        for (var i = 1; i < collector.Count; i++)
-        {
-            var total = collector[i].GetTotalCost();
-            if (total < bestTotal)
-            {
-                best = collector[i];
-                bestTotal = total;
-            }
-        }
-
-        return WithoutLoops(best.GetPath());
-    }
-
-    /// <summary>
-    /// The path with every stretch that leaves a polygon and comes back to it cut out. Nodes
-    /// re-hung under a shorter route keep the nodes grown from them, so a chain may pass one
-    /// polygon twice; the entry edge after the cut is still an edge of the polygon kept.
-    /// </summary>
-    public static List<(int id, TwoDVectorLine? goThrough)> WithoutLoops(List<(int id, TwoDVectorLine? goThrough)> path)
-    {
-        var result = new List<(int id, TwoDVectorLine? goThrough)>(path.Count);
-        var at = new Dictionary<int, int>();
-        foreach (var step in path)
-        {
-            if (at.TryGetValue(step.id, out var index))
-            {
-                for (var k = index + 1; k < result.Count; k++)
-                {
-                    at.Remove(result[k].id);
-                }
-
-                result.RemoveRange(index + 1, result.Count - index - 1);
-                continue;
-            }
-
-            at[step.id] = result.Count;
-            result.Add(step);
-        }
-
-        return result;
+        var path = new List<(int id, TwoDVectorLine? goThrough)>();
+        PathSearch.OfThread.FindAPathById(this, start, end, startPt, endPt, path);
+        return path;
     }
 
     /// <summary>
@@ -106,9 +55,37 @@ public partial class PathTop
             return [];
         }
 
-        var lines = path.Where(p => p.goThrough is not null).Select(p => p.goThrough!).ToArray();
+        var count = 0;
+        foreach (var (_, goThrough) in path)
+        {
+            count += goThrough is null ? 0 : 1;
+        }
+
+        var lines = new TwoDVectorLine[count];
+        count = 0;
+        foreach (var (_, goThrough) in path)
+        {
+            if (goThrough is not null)
+            {
+                lines[count++] = goThrough;
+            }
+        }
+
         return GetGoPts(startPt, endPt, lines, goThroughMulti);
     }
+
+    /// <summary>The line "get path ids" with every id of the path, when the log is on.</summary>
+    private static void LogPathIds(List<(int id, TwoDVectorLine? goThrough)> path)
+    {
+        // PERF: the closure lives in its own method, so none is made while the log is off.
+        if (NaviLog.Enabled)
+        {
+            WritePathIds(path);
+        }
+    }
+
+    private static void WritePathIds(List<(int id, TwoDVectorLine? goThrough)> path) =>
+        NaviLog.Line(() => "get path ids" + string.Concat(path.Select(p => "..." + p.id.ToString(CultureInfo.InvariantCulture))));
 
     /// <summary>
     /// A funnel walk through the entry edges, each narrowed by fraction <paramref name="goThroughMulti"/>
@@ -153,9 +130,9 @@ public partial class PathTop
 
             // A ray from the apex to itself has every point On it, so a fresh funnel takes
             // both sides of the next portal.
-            if (r.GetPosOf(new TwoDVectorLine(apex, right)) != Pt2LinePos.Right)
+            if (Side(r, apex, right) != Pt2LinePos.Right)
             {
-                if (r.GetPosOf(new TwoDVectorLine(apex, left)) != Pt2LinePos.Left)
+                if (Side(r, apex, left) != Pt2LinePos.Left)
                 {
                     right = r;
                     rightIndex = i;
@@ -174,9 +151,9 @@ public partial class PathTop
                 }
             }
 
-            if (l.GetPosOf(new TwoDVectorLine(apex, left)) != Pt2LinePos.Left)
+            if (Side(l, apex, left) != Pt2LinePos.Left)
             {
-                if (l.GetPosOf(new TwoDVectorLine(apex, right)) != Pt2LinePos.Right)
+                if (Side(l, apex, right) != Pt2LinePos.Right)
                 {
                     left = l;
                     leftIndex = i;
@@ -195,6 +172,14 @@ public partial class PathTop
 
         result.Add(end);
         return result;
+    }
+
+    /// <summary>The side of <paramref name="p"/> against the ray <paramref name="a"/>→<paramref name="b"/>, as <c>GetPosOf</c> gives it.</summary>
+    private static Pt2LinePos Side(TwoDPoint p, TwoDPoint a, TwoDPoint b)
+    {
+        // PERF: the funnel asks this twice per passage; no line is made for it.
+        var s = ((p.X - a.X) * (b.Y - a.Y)) - ((b.X - a.X) * (p.Y - a.Y));
+        return s > 0f ? Pt2LinePos.Right : s < 0f ? Pt2LinePos.Left : Pt2LinePos.On;
     }
 
     /// <summary>

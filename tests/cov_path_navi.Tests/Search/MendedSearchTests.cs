@@ -46,20 +46,6 @@ public class MendedSearchTests
     }
 
     [Fact]
-    public void LoopsAreCutOutOfAPath()
-    {
-        var e = new TwoDVectorLine[5];
-        for (var i = 0; i < e.Length; i++)
-        {
-            e[i] = new TwoDVectorLine(new TwoDPoint(i, 0), new TwoDPoint(i, 1));
-        }
-
-        var path = PathTop.WithoutLoops([(1, null), (2, e[1]), (3, e[2]), (5, e[3]), (2, e[4]), (4, e[0])]);
-
-        Assert.Equal(new (int, TwoDVectorLine?)[] { (1, null), (2, e[1]), (4, e[0]) }, path);
-    }
-
-    [Fact]
     public void FlatRestMakesNoPolygonAndKeepsTheCounter()
     {
         var flat = Loop((15, 15.5f), (21, 15.5f), (8, 15.5f), (12, 15.5f));

@@ -141,18 +141,14 @@ public class PathSearchTests
     }
 
     [Fact]
-    public void SearchGuardsAgainstABrokenTree()
+    public void UnknownStartFailsAndNodesKeepTheirTexts()
     {
         var top = new PathTop(Pillar());
         var root = new PathTreeNode(0, 0);
         var child = new PathTreeNode(1, 1, root, new TwoDVectorLine(new TwoDPoint(0, 0), new TwoDPoint(1, 0)));
 
-        Assert.Equal("not such polygon id99", Assert.Throws<KeyNotFoundException>(
-            () => new PathTreeNode(99, 0).GrowFromRoot(top.PolygonsTop, 1, [], [], null, null)).Message);
-        Assert.Equal("not a root node~~~ 0", Assert.Throws<InvalidOperationException>(
-            () => child.GrowFromRoot(top.PolygonsTop, 2, [], [], null, null)).Message);
-        Assert.Equal("this a root Node:: 0", Assert.Throws<InvalidOperationException>(
-            () => root.GrowTree(top.PolygonsTop, 2, [], [], null)).Message);
+        Assert.Equal("not such polygon id99", Assert.Throws<KeyNotFoundException>(() => top.FindAPathById(99, 1, null, null)).Message);
+        Assert.Empty(top.FindAPathById(0, 99, null, null));
         Assert.Equal("root=>0<Cost::0", root.ToString());
         Assert.Equal("0=>1<Cost::1", child.ToString());
         Assert.Equal("=>0[Cost::0][line::]=>1[Cost::1][line::[0|0]|False--[1|0]False]", child.LogPath());

@@ -1,0 +1,263 @@
+namespace cov_path_navi;
+
+/// <summary>
+/// The working memory of path searches: labels, the open queue and the path buffer, reused from
+/// one search to the next. It belongs to one caller or thread at a time; the maps it searches
+/// are only read, so any number of these may search one map together.
+/// </summary>
+public sealed class PathSearch
+{
+    private float[] _g = [];
+    private float[] _h = [];
+    private int[] _stamp = [];
+    private int[] _pred = [];
+    private TwoDVectorLine?[] _edge = [];
+    private readonly PriorityQueue<int, float> _open = new();
+    private readonly List<int> _chain = [];
+    private int _query;
+    private int _start;
+
+    [ThreadStatic]
+    private static PathSearch? _ofThread;
+
+    /// <summary>The search memory of the calling thread.</summary>
+    public static PathSearch OfThread => _ofThread ??= new PathSearch();
+
+    /// <summary>
+    /// Fills <paramref name="path"/> with the cheapest chain of polygons from
+    /// <paramref name="start"/> to <paramref name="end"/>: the start leg from
+    /// <paramref name="startPt"/> to the first crossed edge's midpoint, then the crossing costs
+    /// of every polygon passed, then the end leg from the end polygon's edge to
+    /// <paramref name="endPt"/> (legs without a point cost nothing). An end polygon next to the
+    /// start is reached straight, at the start leg's cost alone. Leaves it empty when no chain
+    /// joins them.
+    /// </summary>
+    public void FindAPathById(PathTop top, int start, int end, TwoDPoint? startPt, TwoDPoint? endPt, List<(int id, TwoDVectorLine? goThrough)> path)
+    {
+        path.Clear();
+        if (start == end)
+        {
+            path.Add((start, null));
+            return;
+        }
+
+        if (!top.PolygonsTop.TryGetValue(start, out var startPolygon))
+        {
+            throw new KeyNotFoundException(string.Format(CultureInfo.InvariantCulture, "not such polygon id{0}", start));
+        }
+
+        if (StraightToNeighbour(startPolygon, end, startPt, path))
+        {
+            return;
+        }
+
+        var graph = top.Graph;
+        if (end < 0 || end >= graph.PolygonCount)
+        {
+            return;
+        }
+
+        Prepare(graph.StateCount + 1);
+        _start = start;
+        var goal = graph.StateCount;
+        foreach (var link in startPolygon.Links)
+        {
+            var s = graph.StateOf(link.LinkToPathNodeId, start);
+            if (s >= 0)
+            {
+                var cost = startPt is null ? 0f : DistanceToMid(startPt, link.GoThrough);
+                Relax(graph, s, cost, -1, link.GoThrough, end);
+            }
+        }
+
+        var endX = endPt?.X ?? 0f;
+        var endY = endPt?.Y ?? 0f;
+        while (_open.TryDequeue(out var s, out var f))
+        {
+            if (s == goal)
+            {
+                break;
+            }
+
+            // A state queued again with a lower cost leaves its older entries stale; the
+            // latest entry's priority is recomputed here bit for bit.
+            var g = _g[s];
+            if (f > g + _h[s])
+            {
+                continue;
+            }
+
+            for (var a = graph.FirstArc(s); a < graph.EndArc(s); a++)
+            {
+                var to = graph.ArcPoly[a];
+                if (to == start)
+                {
+                    // Coming back through the start never beats leaving it straight.
+                    continue;
+                }
+
+                var next = graph.ArcState[a];
+                var cost = g + graph.ArcCost[a];
+                if (to == end)
+                {
+                    if (endPt is not null && next >= 0)
+                    {
+                        cost += MathF.Sqrt(Sq(graph.StateX[next] - endX) + Sq(graph.StateY[next] - endY));
+                    }
+
+                    Relax(graph, goal, cost, s, graph.ArcEdge[a], end);
+                }
+                else if (next >= 0)
+                {
+                    Relax(graph, next, cost, s, graph.ArcEdge[a], end);
+                }
+            }
+        }
+
+        _open.Clear();
+        if (_stamp[goal] != _query)
+        {
+            return;
+        }
+
+        _chain.Clear();
+        for (var s = goal; s >= 0; s = _pred[s])
+        {
+            _chain.Add(s);
+        }
+
+        path.Add((start, null));
+        for (var i = _chain.Count - 1; i >= 0; i--)
+        {
+            var s = _chain[i];
+            path.Add((s == goal ? end : graph.StatePoly[s], _edge[s]));
+        }
+
+        CutLoops(path);
+    }
+
+    /// <summary>An end polygon beside the start: the edge toward it with the shortest start leg.</summary>
+    private static bool StraightToNeighbour(PathNodeCovPolygon start, int end, TwoDPoint? startPt, List<(int, TwoDVectorLine?)> path)
+    {
+        TwoDVectorLine? best = null;
+        var bestCost = float.MaxValue;
+        foreach (var link in start.Links)
+        {
+            if (link.LinkToPathNodeId != end)
+            {
+                continue;
+            }
+
+            var cost = startPt is null ? 0f : DistanceToMid(startPt, link.GoThrough);
+            if (best is null || cost < bestCost)
+            {
+                best = link.GoThrough;
+                bestCost = cost;
+            }
+        }
+
+        if (best is null)
+        {
+            return false;
+        }
+
+        path.Add((start.ThisPathNodeId, null));
+        path.Add((end, best));
+        return true;
+    }
+
+    private void Relax(CrossingGraph graph, int s, float cost, int pred, TwoDVectorLine edge, int end)
+    {
+        if (_stamp[s] == _query)
+        {
+            if (cost >= _g[s])
+            {
+                // PERF: the log's closure lives in its own method, so none is made while it is off.
+                if (NaviLog.Enabled)
+                {
+                    LogNotShorter(graph, s, end);
+                }
+
+                return;
+            }
+        }
+        else
+        {
+            _stamp[s] = _query;
+            _h[s] = Heuristic(graph, s, end);
+        }
+
+        _g[s] = cost;
+        _pred[s] = pred;
+        _edge[s] = edge;
+        _open.Enqueue(s, cost + _h[s]);
+    }
+
+    private void LogNotShorter(CrossingGraph graph, int s, int end) =>
+        NaviLog.Line(() => "find a new way but not short than before " + Node(graph, s, end).LogPath());
+
+    /// <summary>Straight distance from where a state's onward costs start to the end polygon's box: no chain from there costs less.</summary>
+    private static float Heuristic(CrossingGraph graph, int s, int end) =>
+        s >= graph.StateCount ? 0f : graph.DistanceToBox(end, graph.StateX[s], graph.StateY[s]);
+
+    /// <summary>The labelled route into a state as search-tree nodes, for the log.</summary>
+    private PathTreeNode Node(CrossingGraph graph, int s, int end)
+    {
+        if (_pred[s] < 0)
+        {
+            var root = new PathTreeNode(_start, 0f);
+            return new PathTreeNode(graph.StatePoly[s], _g[s], root, _edge[s]!);
+        }
+
+        var father = Node(graph, _pred[s], end);
+        var id = s >= graph.StateCount ? end : graph.StatePoly[s];
+        return new PathTreeNode(id, _g[s] - _g[_pred[s]], father, _edge[s]!);
+    }
+
+    /// <summary>
+    /// Rounding can make a detour through a polygon already passed tie with going on from it;
+    /// such a stretch is cut out. The edge after the cut is still an edge of the polygon kept.
+    /// </summary>
+    private static void CutLoops(List<(int id, TwoDVectorLine? goThrough)> path)
+    {
+        for (var i = 1; i < path.Count; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                if (path[j].id == path[i].id)
+                {
+                    path.RemoveRange(j + 1, i - j);
+                    i = j;
+                    break;
+                }
+            }
+        }
+    }
+
+    private void Prepare(int states)
+    {
+        if (_g.Length < states)
+        {
+            var size = Math.Max(states, _g.Length * 2);
+            _g = new float[size];
+            _h = new float[size];
+            _stamp = new int[size];
+            _pred = new int[size];
+            _edge = new TwoDVectorLine?[size];
+            _query = 0;
+        }
+
+        _query++;
+        if (_query == int.MaxValue)
+        {
+            Array.Clear(_stamp);
+            _query = 1;
+        }
+    }
+
+    // PERF: the midpoint as two floats, not a new point per link.
+    private static float DistanceToMid(TwoDPoint a, TwoDVectorLine line) =>
+        MathF.Sqrt(Sq(a.X - ((line.A.X + line.B.X) * 0.5f)) + Sq(a.Y - ((line.A.Y + line.B.Y) * 0.5f)));
+
+    private static float Sq(float v) => v * v;
+}
