@@ -4,7 +4,7 @@ namespace game_stuff;
 /// A read-only set that compares its items by identity; the set relations are derived from
 /// <see cref="Count"/>, <see cref="Contains"/> and the walk, and compare the other side by identity too.
 /// </summary>
-public abstract class ReadOnlyIdentitySet<T> : IReadOnlySet<T> where T : class
+internal abstract class ReadOnlyIdentitySet<T> : IReadOnlySet<T> where T : class
 {
     public abstract int Count { get; }
 
