@@ -23,7 +23,7 @@ public class RoomTickBenchmarks
     private InsertionOrderedSet<Bullet> _noBullets = null!;
     private int _tick;
 
-    [Params(1, 10, 50, 99)]
+    [Params(1, 10, 50, 99, 200)]
     public int Characters { get; set; }
 
     [GlobalSetup]

@@ -3,37 +3,109 @@ namespace game_stuff;
 // What every body perceives at the end of a tick.
 public sealed partial class PlayGround
 {
+    // PERF: working sets of the sense step, reused every tick. Per body only what its sense keeps is
+    // made: one array of the map things and enemies in sight, and the sets that are not empty.
+    private readonly Dictionary<int, TeamSight> _teamSights = new();
+    private readonly Dictionary<int, ICanBeEnemy[]> _radarMarks = new();
+    private readonly List<IIdPointShape> _teamWalk = [];
+    private readonly List<IPerceivable> _seen = [];
+    private readonly List<Bullet> _bulletsSeen = [];
+    private readonly List<Bullet> _bulletsHeard = [];
+    private readonly List<(int gid, Perception perceived, IReadOnlySet<Bullet> see, IReadOnlySet<Bullet> hear)> _senses = [];
+    private readonly Dictionary<int, (PerceptionView<INotMoveCanBeAndNeedSew> notMove, PerceptionView<CharacterBody> bodies)>
+        _records = new();
+
+    private readonly PerceptionDiff _diff = new();
+
     /// <summary>
     /// Per gid: everything perceived (the own team's bodies and traps always; other teams' and map things
     /// only in sight; enemy traps only when they can be seen), the new bullets seen, and the new bullets
-    /// only heard.
+    /// only heard. The sets are read-only views of the room's perception of this tick.
     /// </summary>
-    public Dictionary<int, (InsertionOrderedSet<IPerceivable> perceived, InsertionOrderedSet<Bullet> see,
-        InsertionOrderedSet<Bullet> hear)> GetPlayerSense(InsertionOrderedSet<Bullet> newBullets)
+    public Dictionary<int, (IReadOnlySet<IPerceivable> perceived, IReadOnlySet<Bullet> see, IReadOnlySet<Bullet> hear)>
+        GetPlayerSense(InsertionOrderedSet<Bullet> newBullets)
     {
-        var senses = new Dictionary<int, (InsertionOrderedSet<IPerceivable>, InsertionOrderedSet<Bullet>,
-            InsertionOrderedSet<Bullet>)>(GidToBody.Count);
-        foreach (var (gid, body) in GidToBody)
+        SenseAll(newBullets, null);
+        var senses = new Dictionary<int, (IReadOnlySet<IPerceivable>, IReadOnlySet<Bullet>, IReadOnlySet<Bullet>)>(
+            _senses.Count);
+        foreach (var (gid, perceived, see, hear) in _senses)
         {
-            senses[gid] = SenseOf(body, newBullets);
+            senses[gid] = (new PerceptionView<IPerceivable>(perceived), see, hear);
         }
 
         return senses;
     }
 
-    private (InsertionOrderedSet<IPerceivable> perceived, InsertionOrderedSet<Bullet> see,
-        InsertionOrderedSet<Bullet> hear) SenseOf(CharacterBody body, InsertionOrderedSet<Bullet> newBullets)
+    // Fills _senses in the order of GidToBody. Each team's own part is made once and shared by its members.
+    private void SenseAll(InsertionOrderedSet<Bullet> newBullets, Dictionary<int, InsertionOrderedSet<IPerceivable>>? radarSees)
+    {
+        RefreshTeamSights();
+        _radarMarks.Clear();
+        if (radarSees != null)
+        {
+            foreach (var (team, marks) in radarSees)
+            {
+                var array = new ICanBeEnemy[marks.Count];
+                var n = 0;
+                foreach (var mark in marks)
+                {
+                    if (mark is ICanBeEnemy e)
+                    {
+                        array[n++] = e;
+                    }
+                }
+
+                Array.Resize(ref array, n);
+                _radarMarks[team] = array;
+            }
+        }
+
+        _senses.Clear();
+        foreach (var (gid, body) in GidToBody)
+        {
+            var perceived = PerceiveOf(body);
+            var (see, hear) = BulletsOf(body, newBullets);
+            _senses.Add((gid, perceived, see, hear));
+        }
+    }
+
+    // A team's sight stays while its members stay; it is made anew only when one comes or goes.
+    private void RefreshTeamSights()
+    {
+        foreach (var (team, (bodies, traps)) in TeamToBodies)
+        {
+            _teamWalk.Clear();
+            bodies.ForeachDoWithOutMove(AddMember, _teamWalk);
+            var bodyCount = _teamWalk.Count;
+            traps.ForeachDoWithOutMove(AddMember, _teamWalk);
+            if (!_teamSights.TryGetValue(team, out var sight) || !sight.HasSameMembers(_teamWalk))
+            {
+                _teamSights[team] = TeamSight.Of(_teamWalk, bodyCount);
+            }
+        }
+    }
+
+    private static void AddMember(IIdPointShape shape, List<IIdPointShape> members)
+    {
+        if (shape is ICanBeEnemy)
+        {
+            members.Add(shape);
+        }
+    }
+
+    private Perception PerceiveOf(CharacterBody body)
     {
         var zone = body.GetSightZone();
-        var perceived = new InsertionOrderedSet<IPerceivable>();
-        var look = new SenseLook(body, SightMap, perceived);
+        _seen.Clear();
+        var look = new SenseLook(body, body.CharacterStatus.GetNowScope(), SightMap, _seen);
         MapInteractableThings.ForeachBoxDoWithOutMove<ICanBeAndNeedSaw, SenseLook>(AddThingInSight, look, zone);
+        var thingCount = _seen.Count;
+        var teamAt = -1;
         foreach (var (team, (bodies, traps)) in TeamToBodies)
         {
             if (team == body.Team)
             {
-                bodies.ForeachDoWithOutMove(AddAny, perceived);
-                traps.ForeachDoWithOutMove(AddAny, perceived);
+                teamAt = _seen.Count;
             }
             else
             {
@@ -42,85 +114,106 @@ public sealed partial class PlayGround
             }
         }
 
-        var see = new InsertionOrderedSet<Bullet>();
-        var hear = new InsertionOrderedSet<Bullet>();
+        var own = _seen.Count == 0 ? [] : _seen.ToArray();
+        return teamAt < 0
+            ? new Perception(own, thingCount, own.Length, TeamSight.None, [])
+            : new Perception(own, thingCount, teamAt, _teamSights[body.Team],
+                _radarMarks.GetValueOrDefault(body.Team, []));
+    }
+
+    private (IReadOnlySet<Bullet> see, IReadOnlySet<Bullet> hear) BulletsOf(CharacterBody body,
+        InsertionOrderedSet<Bullet> newBullets)
+    {
+        if (newBullets.Count == 0)
+        {
+            return (ReadOnlySetTools.Empty<Bullet>(), ReadOnlySetTools.Empty<Bullet>());
+        }
+
+        _bulletsSeen.Clear();
+        _bulletsHeard.Clear();
+        var scope = body.CharacterStatus.GetNowScope();
         foreach (var bullet in newBullets)
         {
-            if (body.InSight(bullet, SightMap))
+            if (body.Sight.InSight(body.NowPos, bullet.GetAnchor(), SightMap, scope))
             {
-                see.Add(bullet);
+                _bulletsSeen.Add(bullet);
             }
             else if (body.Hear(bullet, BulletBlockMap))
             {
-                hear.Add(bullet);
+                _bulletsHeard.Add(bullet);
             }
         }
 
-        return (perceived, see, hear);
+        return (ReadOnlyArraySet<Bullet>.Of(_bulletsSeen), ReadOnlyArraySet<Bullet>.Of(_bulletsHeard));
     }
 
-    private readonly record struct SenseLook(CharacterBody Body, SightMap? SightMap, InsertionOrderedSet<IPerceivable> Perceived);
-
-    private static void AddAny(IIdPointShape shape, InsertionOrderedSet<IPerceivable> perceived)
+    private readonly record struct SenseLook(CharacterBody Body, Scope? Scope, SightMap? SightMap, List<IPerceivable> Seen)
     {
-        if (shape is IPerceivable p)
-        {
-            perceived.Add(p);
-        }
+        // The body's sight test without the segment it would make for each candidate.
+        public bool Sees(IHaveAnchor thing) => Body.Sight.InSight(Body.NowPos, thing.GetAnchor(), SightMap, Scope);
     }
 
     private static void AddThingInSight(ICanBeAndNeedSaw thing, SenseLook look)
     {
-        if (look.Body.InSight(thing, look.SightMap))
+        if (look.Sees(thing))
         {
-            look.Perceived.Add(thing);
+            look.Seen.Add(thing);
         }
     }
 
     private static void AddBodyInSight(IIdPointShape shape, SenseLook look)
     {
-        if (shape is CharacterBody other && look.Body.InSight(other, look.SightMap))
+        if (shape is CharacterBody other && look.Sees(other))
         {
-            look.Perceived.Add(other);
+            look.Seen.Add(other);
         }
     }
 
     private static void AddTrapInSight(IIdPointShape shape, SenseLook look)
     {
-        if (shape is Trap trap && look.Body.InSight(trap, look.SightMap) && trap.CanBeSee)
+        if (shape is Trap trap && look.Sees(trap) && trap.CanBeSee)
         {
-            look.Perceived.Add(trap);
+            look.Seen.Add(trap);
         }
     }
-
-    private static IReadOnlySet<Bullet> OrEmpty(InsertionOrderedSet<Bullet> set) =>
-        set.Count == 0 ? ReadOnlySetTools.Empty<Bullet>() : set.AsReadOnlySet();
 
     // Each body's sense against its record of last tick, radar marks of its team included; then the records are overwritten.
     private ImmutableSortedDictionary<int, PlayerTickSense> GenSenses(InsertionOrderedSet<Bullet> newBullets,
         Dictionary<int, InsertionOrderedSet<IPerceivable>> radarSees)
     {
-        var raw = GetPlayerSense(newBullets);
+        SenseAll(newBullets, radarSees);
         var builder = ImmutableSortedDictionary.CreateBuilder<int, PlayerTickSense>();
-        foreach (var (gid, (perceived, see, hear)) in raw)
+        foreach (var (gid, perceived, see, hear) in _senses)
         {
-            if (radarSees.TryGetValue(GidToBody[gid].Team, out var marks))
+            if (!LastTickRecord.TryGetValue(gid, out var last))
             {
-                foreach (var mark in marks)
-                {
-                    perceived.Add(mark);
-                }
+                builder.Add(gid, _diff.Sense(perceived, see, hear, null, null));
             }
-
-            var hasLast = LastTickRecord.TryGetValue(gid, out var last);
-            builder.Add(gid, PlayerTickSense.GenPlayerSense(perceived, OrEmpty(see), OrEmpty(hear), hasLast ? last : null));
+            else if (last.bodies is PerceptionView<CharacterBody> view)
+            {
+                builder.Add(gid, _diff.Sense(perceived, see, hear, view.Source, null));
+            }
+            else
+            {
+                builder.Add(gid, _diff.Sense(perceived, see, hear, null, last));
+            }
         }
 
-        // The perceived sets are final now; the records are views of them.
-        foreach (var (gid, (perceived, _, _)) in raw)
+        // PERF: a gid's record is one pair of views for the room's life, pointed at its newest perception.
+        foreach (var (gid, perceived, _, _) in _senses)
         {
-            LastTickRecord[gid] = (perceived.OfKindView<IPerceivable, INotMoveCanBeAndNeedSew>(),
-                perceived.OfKindView<IPerceivable, CharacterBody>());
+            if (_records.TryGetValue(gid, out var views))
+            {
+                views.notMove.Source = perceived;
+                views.bodies.Source = perceived;
+            }
+            else
+            {
+                views = (new PerceptionView<INotMoveCanBeAndNeedSew>(perceived), new PerceptionView<CharacterBody>(perceived));
+                _records.Add(gid, views);
+            }
+
+            LastTickRecord[gid] = (views.notMove, views.bodies);
         }
 
         return builder.ToImmutable();

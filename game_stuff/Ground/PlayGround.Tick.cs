@@ -15,6 +15,12 @@ public sealed partial class PlayGround
     private readonly List<int> _relocated = [];
     private readonly List<(VehicleCanIn vehicle, Bullet blast, Weapon[] weapons)> _destroyed = [];
 
+    // PERF: tables that live only inside one tick, refilled by the next.
+    private readonly Dictionary<int, Dictionary<int, Operate>> _opsByTeam = new();
+    private readonly OrderedDictionary<int, ITwoDTwoP> _moves = new();
+    private readonly InsertionOrderedSet<Bullet> _newBullets = new();
+    private readonly HashSet<IRelationMsg> _distinctHits = new();
+
     /// <summary>Advances the room by one tick with this tick's operations by gid; operations of gids not in the room are ignored.</summary>
     public PlayGroundGoTickResult PlayGroundGoATick(IReadOnlyDictionary<int, Operate> gidToOperates)
     {
@@ -22,7 +28,8 @@ public sealed partial class PlayGround
         var gidHitBy = new Dictionary<int, List<IRelationMsg>>();
         var trapHitBy = new Dictionary<int, Dictionary<int, List<IRelationMsg>>>();
         var radarSees = new Dictionary<int, InsertionOrderedSet<IPerceivable>>();
-        var newBullets = new InsertionOrderedSet<Bullet>();
+        var newBullets = _newBullets;
+        newBullets.Clear();
 
         var moves = EveryTeamGoATick(gidToOperates, actOutPut, newBullets);
         MapInteractableGoATick(newBullets);
@@ -56,9 +63,18 @@ public sealed partial class PlayGround
     }
 
     /// <summary>The operations by team of the body of each gid; gids not in the room are dropped.</summary>
-    public Dictionary<int, Dictionary<int, Operate>> SepOperatesToTeam(IReadOnlyDictionary<int, Operate> gidToOperates)
+    public Dictionary<int, Dictionary<int, Operate>> SepOperatesToTeam(IReadOnlyDictionary<int, Operate> gidToOperates) =>
+        SepOperatesToTeam(gidToOperates, new Dictionary<int, Dictionary<int, Operate>>());
+
+    // Into byTeam, whose tables of earlier ticks are emptied first.
+    private Dictionary<int, Dictionary<int, Operate>> SepOperatesToTeam(IReadOnlyDictionary<int, Operate> gidToOperates,
+        Dictionary<int, Dictionary<int, Operate>> byTeam)
     {
-        var byTeam = new Dictionary<int, Dictionary<int, Operate>>();
+        foreach (var (_, ops) in byTeam)
+        {
+            ops.Clear();
+        }
+
         foreach (var (gid, op) in gidToOperates)
         {
             if (!GidToBody.TryGetValue(gid, out var body))
@@ -80,13 +96,15 @@ public sealed partial class PlayGround
 
     /// <summary>
     /// Teams in the order they were added; in a team, bodies tick and their results apply in ascending
-    /// gid, after the team's traps. Returns the moves by gid in the order they were made.
+    /// gid, after the team's traps. Returns the moves by gid in the order they were made, in the room's own
+    /// table, which the next call refills.
     /// </summary>
     public OrderedDictionary<int, ITwoDTwoP> EveryTeamGoATick(IReadOnlyDictionary<int, Operate> gidToOperates,
         Dictionary<int, List<IToOutPutResult>> actOutPut, InsertionOrderedSet<Bullet> newBullets)
     {
-        var byTeam = SepOperatesToTeam(gidToOperates);
-        var moves = new OrderedDictionary<int, ITwoDTwoP>();
+        var byTeam = SepOperatesToTeam(gidToOperates, _opsByTeam);
+        var moves = _moves;
+        moves.Clear();
         foreach (var (team, (bodies, traps)) in TeamToBodies)
         {
             IReadOnlyDictionary<int, Operate> ops = byTeam.TryGetValue(team, out var teamOps) ? teamOps : NoOperates;
@@ -479,9 +497,10 @@ public sealed partial class PlayGround
     }
 
     // Records compare by identity, except value records (a bullet hit) which count once per equal value.
-    private static IReadOnlySet<IRelationMsg> ToResultSet(List<IRelationMsg> list)
+    private IReadOnlySet<IRelationMsg> ToResultSet(List<IRelationMsg> list)
     {
-        var seen = new HashSet<IRelationMsg>();
+        var seen = _distinctHits;
+        seen.Clear();
         var set = new InsertionOrderedSet<IRelationMsg>();
         foreach (var msg in list)
         {
@@ -494,7 +513,7 @@ public sealed partial class PlayGround
         return set.AsReadOnlySet();
     }
 
-    private static ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>> ToResultSets(
+    private ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>> ToResultSets(
         Dictionary<int, List<IRelationMsg>> table)
     {
         if (table.Count == 0)
@@ -511,7 +530,7 @@ public sealed partial class PlayGround
         return builder.ToImmutable();
     }
 
-    private static ImmutableSortedDictionary<int, ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>>>
+    private ImmutableSortedDictionary<int, ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>>>
         ToResultTrapSets(Dictionary<int, Dictionary<int, List<IRelationMsg>>> table)
     {
         if (table.Count == 0)

@@ -1,6 +1,25 @@
 namespace game_stuff;
 
 /// <summary>Everything one room tick produced, immutable; tables keyed by gid are walked in ascending gid.</summary>
+/// <remarks>
+/// <para>
+/// Read rule. The tables are immutable, but what they hold is live: the <see cref="CharacterBody"/>,
+/// <see cref="CharacterStatus"/>, trap, bullet and map thing objects of the room, whose state the next room
+/// tick moves on. So a result, its senses (<see cref="PlayerTickSense"/>) and its hit records
+/// (<see cref="BulletHit"/> and the other <see cref="IRelationMsg"/>) are read
+/// </para>
+/// <list type="bullet">
+/// <item>only until the next room tick: what is read from a live object later is that later tick's state;</item>
+/// <item>only on the thread that ticks the room (the main thread), never beside a tick;</item>
+/// <item>read-only: nothing reached through a result may be changed.</item>
+/// </list>
+/// <para>
+/// A view (or a bot) takes what it needs in the tick it gets the result: gids (<c>GetId</c>), map mark ids
+/// and values copied out (coordinates, numbers, texts), and keeps only those across ticks, never a body, a
+/// status, a trap, a bullet, a hit record or a set of the result. The next tick's result says what is
+/// perceived then.
+/// </para>
+/// </remarks>
 public sealed class PlayGroundGoTickResult
 {
     /// <summary>Derives <see cref="CharacterHitSomeThing"/> from the two hit tables.</summary>

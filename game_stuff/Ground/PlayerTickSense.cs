@@ -1,6 +1,12 @@
 namespace game_stuff;
 
 /// <summary>What one character perceives in one tick, and what appeared or vanished since its previous tick in this room.</summary>
+/// <remarks>
+/// Part of a room tick's result and read under its rule (<see cref="PlayGroundGoTickResult"/>): until the next
+/// room tick, on the main thread, read-only. The sets are immutable views; the items are the room's live
+/// objects. The own-team part of <see cref="OnChangingBodyAndRadarSee"/> is one set shared by all members of
+/// the team. Keep gids and values across ticks, not the items or the sets.
+/// </remarks>
 public sealed class PlayerTickSense
 {
     public PlayerTickSense(IReadOnlySet<ICanBeEnemy> onChangingBodyAndRadarSee,
@@ -23,16 +29,26 @@ public sealed class PlayerTickSense
         new InsertionOrderedSet<Bullet>().AsReadOnlySet(),
         new InsertionOrderedSet<Bullet>().AsReadOnlySet());
 
+    /// <summary>
+    /// Every body, trap and radar mark perceived: the other teams' bodies and visible traps in sight, the
+    /// whole own team (itself included) wherever it is, and the radar marks of the team; in the order the
+    /// room perceived them, teams in the order they were added.
+    /// </summary>
     public IReadOnlySet<ICanBeEnemy> OnChangingBodyAndRadarSee { get; }
 
+    /// <summary>The bodies perceived now and not in the previous tick of this gid in this room.</summary>
     public IReadOnlySet<CharacterBody> AppearBodies { get; }
 
+    /// <summary>The still things (traps, cages, vehicles on the map) perceived now and not in the previous tick.</summary>
     public IReadOnlySet<INotMoveCanBeAndNeedSew> AppearNotMove { get; }
 
+    /// <summary>The still things perceived in the previous tick and not now.</summary>
     public IReadOnlySet<INotMoveCanBeAndNeedSew> VanishNotMove { get; }
 
+    /// <summary>The bullets launched this tick that the body sees.</summary>
     public IReadOnlySet<Bullet> BulletSee { get; }
 
+    /// <summary>The bullets launched this tick that the body does not see but hears.</summary>
     public IReadOnlySet<Bullet> BulletHear { get; }
 
     /// <summary>The perceived items against the previous record (still things, bodies) of the same gid.</summary>
@@ -41,7 +57,7 @@ public sealed class PlayerTickSense
         (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)? last) =>
         GenPlayerSense(new InsertionOrderedSet<IPerceivable>(now.perceived), now.bulletSee, now.bulletHear, last);
 
-    /// <summary>As the public form, over the room's own perceived set, which must not change afterwards.</summary>
+    /// <summary>As the public form, over a perceived set that must not change afterwards.</summary>
     internal static PlayerTickSense GenPlayerSense(InsertionOrderedSet<IPerceivable> perceived,
         IReadOnlySet<Bullet> bulletSee, IReadOnlySet<Bullet> bulletHear,
         (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)? last)

@@ -24,16 +24,24 @@ public sealed class AngleSight
     /// within <see cref="NowR"/> (inclusive), and not behind a sight wall. The angle comes from the given
     /// scope, the radius always from <see cref="NowR"/>.
     /// </summary>
-    public bool InSight(TwoDVectorLine line, SightMap? map, Scope? scope)
+    public bool InSight(TwoDVectorLine line, SightMap? map, Scope? scope) =>
+        InCone(line.A, line.B, scope) && (map is null || !map.IsBlockSightLine(line));
+
+    /// <summary>As the test of the segment from <paramref name="from"/> to <paramref name="to"/>, which is made only when the walls must be asked.</summary>
+    public bool InSight(TwoDPoint from, TwoDPoint to, SightMap? map, Scope? scope) =>
+        InCone(from, to, scope) && (map is null || !map.IsBlockSightLine(new TwoDVectorLine(from, to)));
+
+    // PERF: the cone test in plain floats, the same operations as turning the segment's vector into the aim frame.
+    private bool InCone(TwoDPoint from, TwoDPoint to, Scope? scope)
     {
         var s = scope ?? StandardScope;
-        var v = line.GetVector().ClockwiseTurn(Aim);
-        if (v.Cross(s.FaceRightLeftPt) < 0f || v.Cross(s.FaceRightRightPt) > 0f || v.SqNorm() > NowR * NowR)
-        {
-            return false;
-        }
-
-        return map is null || !map.IsBlockSightLine(line);
+        var dx = to.X - from.X;
+        var dy = to.Y - from.Y;
+        var vx = dx * Aim.X + dy * Aim.Y;
+        var vy = dy * Aim.X - dx * Aim.Y;
+        var left = s.FaceRightLeftPt;
+        var right = s.FaceRightRightPt;
+        return !(vx * left.Y - left.X * vy < 0f || vx * right.Y - right.X * vy > 0f || vx * vx + vy * vy > NowR * NowR);
     }
 
     /// <summary>Turns to <paramref name="aim"/> (a zero-length aim is ignored) and updates the radius; true when it changed by more than 0.001.</summary>

@@ -36,6 +36,32 @@ public class AngleSightTests
     public void TargetIsSeenInsideAngleAndRadius(float x, float y, bool seen) =>
         Assert.Equal(seen, Standard().InSight(From0(x, y), null, null));
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.6f, 0.8f)]
+    [InlineData(-0.28f, -0.96f)]
+    public void TheTestBetweenTwoPointsAgreesWithTheTestOfTheirSegment(float aimX, float aimY)
+    {
+        var sight = Standard();
+        sight.OpChangeAim(new TwoDVector(aimX, aimY), null, Budget);
+        var from = new TwoDPoint(2.5f, -1.5f);
+        foreach (var scope in new[] { sight.StandardScope, sight.StandardScope.GenNewScope(2f) })
+        {
+            // A grid through the cone's edges and rim, plus the standard corner itself (on the left edge).
+            for (var x = -15f; x <= 15f; x += 0.25f)
+            {
+                for (var y = -15f; y <= 15f; y += 0.25f)
+                {
+                    var to = new TwoDPoint(from.X + x, from.Y + y);
+                    Assert.Equal(sight.InSight(new TwoDVectorLine(from, to), null, scope), sight.InSight(from, to, null, scope));
+                }
+            }
+        }
+
+        var corner = new TwoDPoint(10f, 7f);
+        Assert.Equal(Standard().InSight(From0(10f, 7f), null, null), Standard().InSight(TwoDPoint.Zero(), corner, null, null));
+    }
+
     [Fact]
     public void RadiusBoundIsInclusive()
     {
