@@ -125,7 +125,7 @@ public class RoomSenseTests
     {
         var viewer = Arena.Demo(1, Arena.TeamA);
         var room = Arena.RoomWith((viewer, 3f, 3f));
-        var cage = new CageCanPick(new PlayerSenseTests.TestThing(), new TwoDPoint(4.5f, 3f));
+        var cage = new CageCanPick(PlayerSenseTests.TestThing(), new TwoDPoint(4.5f, 3f));
         room.AddMapInteractable(cage);
 
         var first = Arena.Tick(room, (1, Arena.Face(1f, 0f))).PlayerSee[1];
@@ -156,7 +156,7 @@ public class RoomSenseTests
     {
         var viewer = Arena.Demo(1, Arena.TeamA);
         var room = Arena.RoomWith((viewer, 3f, 3f));
-        var gone = new CageCanPick(new PlayerSenseTests.TestThing(), new TwoDPoint(20f, 20f));
+        var gone = new CageCanPick(PlayerSenseTests.TestThing(), new TwoDPoint(20f, 20f));
         room.LastTickRecord[1] = (new InsertionOrderedSet<INotMoveCanBeAndNeedSew>([gone]).AsReadOnlySet(),
             new InsertionOrderedSet<CharacterBody>([viewer]).AsReadOnlySet());
 
