@@ -17,7 +17,8 @@ public static class GameConfigTools
 
     /// <summary>
     /// Turns <paramref name="obj"/> into Base64 text (standard alphabet, padded) of its binary
-    /// form, tagged with <typeparamref name="T"/>. Any failure, a null graph included, is
+    /// form, tagged with <typeparamref name="T"/> and sealed with a format version and a SHA-256
+    /// checksum. Works for any typed graph, not only the configuration. Any failure, a null graph included, is
     /// thrown as an <see cref="Exception"/> whose message starts "序列化失败,原因:".
     /// </summary>
     public static string SerializeObj<T>(T obj)
@@ -34,8 +35,10 @@ public static class GameConfigTools
 
     /// <summary>
     /// Reads one <typeparamref name="T"/> from text made by <see cref="SerializeObj{T}"/>. Bad
-    /// Base64, damaged data, a graph stored as another type and a null graph all throw an
-    /// <see cref="Exception"/> whose message starts "反序列化失败,原因:"; the result is never null.
+    /// Base64, a mark, version, length or checksum that does not match (so any damaged byte), a
+    /// graph stored as another type, an unknown or missing member and a null graph all throw an
+    /// <see cref="Exception"/> whose message starts "反序列化失败,原因:" and gives the reason;
+    /// the result is never null.
     /// <paramref name="obj"/> is not read.
     /// </summary>
     public static T DesObj<T>(string str, T? obj = default)
