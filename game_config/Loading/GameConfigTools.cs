@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace game_config;
@@ -70,7 +69,7 @@ public static class GameConfigTools
         var name = FileNameOf<TV>();
         var file = FindFile(jsonPath, name)
             ?? throw new FileNotFoundException($"{name} is not in {Path.GetFullPath(jsonPath)} or any folder below it", name);
-        return JsonTableReader.ParseTable<TK, TV>(File.ReadAllText(file, Encoding.UTF8), file, out _);
+        return JsonTableReader.ParseTable<TK, TV>(JsonTableReader.ReadFile(file), file, out _);
     }
 
     /// <summary>The table file name of record type <typeparamref name="TV"/>; "ErrorTypeOfConfig:" and the type name when it has none.</summary>
@@ -122,6 +121,9 @@ public static class GameConfigTools
         return null;
     }
 
+    /// <summary>The text of a data file, read as strict UTF-8; other bytes throw an <see cref="InvalidDataException"/> naming the file.</summary>
+    public static string ReadDataFile(string file) => JsonTableReader.ReadFile(file);
+
     /// <summary>Reads one table from JSON text; <paramref name="source"/> names it in error messages.</summary>
     public static Dictionary<TK, TV> ReadJsonTable<TK, TV>(string jsonText, string source, out bool hasContent)
         where TK : notnull =>
@@ -142,7 +144,7 @@ public static class GameConfigTools
         foreach (var name in ResNames.NamesDictionary.Values)
         {
             var file = FindFile(jsonPath, name);
-            if (file is not null && !JsonTableReader.HasContent(File.ReadAllText(file, Encoding.UTF8), file))
+            if (file is not null && !JsonTableReader.HasContent(JsonTableReader.ReadFile(file), file))
             {
                 lacking.Add(file);
             }

@@ -16,10 +16,7 @@ public sealed class MapRawsRule : ICheckRule
             ctx.Error(new Place("map_raws", "", ""), "is empty: there is no room to play in");
         }
 
-        foreach (var (key, m) in ctx.Configs.map_rawss)
-        {
-            CheckRoom(ctx, Place.Of("map_raws", key), key, m);
-        }
+        ctx.EachRow("map_raws", ctx.Configs.map_rawss, nameof(MapRawsRule), (at, key, m) => CheckRoom(ctx, at, key, m));
     }
 
     private static void CheckRoom(CheckContext ctx, Place at, int key, map_raws m)
