@@ -1,6 +1,6 @@
 using data_check.Geometry;
-using Coordinate = NetTopologySuite.Geometries.Coordinate;
 using game_config;
+using Coordinate = NetTopologySuite.Geometries.Coordinate;
 
 namespace data_check.Rules;
 
