@@ -9,8 +9,9 @@ namespace game_config;
 /// Walks stored data against the type it is read as, before the deserialiser sees it, because
 /// the deserialiser skips member names it does not know and leaves absent members at their
 /// defaults: a misspelt table name would load as an empty table. Here every object must hold
-/// exactly the members the writer writes for its type, each once, and every enumerator must be
-/// defined. Each refusal names the path of the value at fault.
+/// exactly the members the writer writes for its type, each once, every value must be of its
+/// member's kind, and nothing the type never holds empty may be empty. Each refusal names the
+/// path of the value at fault.
 /// </summary>
 internal static class StrictShape
 {
@@ -161,20 +162,16 @@ internal static class StrictShape
             throw Bad(path, $"is a {reader.NextMessagePackType}, not a {type.Name}");
         }
 
+        // Only the range is checked: undefined values are left to the readers, since the writer
+        // stores whatever value a field holds.
         var underlying = Enum.GetUnderlyingType(type);
-        object value;
         try
         {
-            value = underlying == typeof(ulong) ? reader.ReadUInt64() : Convert.ChangeType(reader.ReadInt64(), underlying, CultureInfo.InvariantCulture);
+            _ = underlying == typeof(ulong) ? reader.ReadUInt64() : Convert.ChangeType(reader.ReadInt64(), underlying, CultureInfo.InvariantCulture);
         }
         catch (OverflowException)
         {
             throw Bad(path, $"is out of the range of a {type.Name}");
-        }
-
-        if (!type.IsDefined(typeof(FlagsAttribute)) && !Enum.IsDefined(type, value))
-        {
-            throw Bad(path, $"is {value}, which is no {type.Name}");
         }
     }
 

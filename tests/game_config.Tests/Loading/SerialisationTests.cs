@@ -121,18 +121,18 @@ public class SerialisationTests
     }
 
     [Fact]
-    public void An_undefined_enumerator_is_refused()
+    public void An_enumerator_stored_as_another_kind_is_refused()
     {
-        var text = Envelope(TypedGraphSerializer.TagOf(typeof(Dictionary<skill_id, int>)), (ref MessagePackWriter w) =>
+        var text = Envelope(TypedGraphSerializer.TagOf(typeof(Dictionary<int, skill_id>)), (ref MessagePackWriter w) =>
         {
             w.WriteMapHeader(1);
-            w.Write(999);
             w.Write(1);
+            w.Write("test_h_1");
         });
 
-        var e = Assert.Throws<Exception>(() => GameConfigTools.DesObj<Dictionary<skill_id, int>>(text));
+        var e = Assert.Throws<Exception>(() => GameConfigTools.DesObj<Dictionary<int, skill_id>>(text));
 
-        Assert.Equal(ReadFailure + "Dictionary`2[999] is 999, which is no skill_id", e.Message);
+        Assert.Equal(ReadFailure + "Dictionary`2[1] is a String, not a skill_id", e.Message);
     }
 
     [Fact]
