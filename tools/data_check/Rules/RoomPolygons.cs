@@ -1,5 +1,6 @@
 using data_check.Geometry;
 using NetTopologySuite.Geometries;
+using NetTopologySuite.Operation.Valid;
 using static data_check.Geometry.RoomGeometry;
 
 namespace data_check.Rules;
@@ -149,6 +150,14 @@ public sealed class RoomPolygons
                     ok = false;
                 }
             }
+        }
+
+        // The library's own validity test as the last word, so that no area the later tests
+        // build on is one it would not accept.
+        if (ok && new IsValidOp(RoomGeometry.Polygon(Closed(p))).ValidationError is { } invalid)
+        {
+            ctx.Error(at, $"is no valid polygon: {invalid.Message} at {Text(invalid.Coordinate)}");
+            ok = false;
         }
 
         return ok;
