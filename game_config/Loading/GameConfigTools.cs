@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace game_config;
@@ -17,7 +16,8 @@ public static class GameConfigTools
 
     /// <summary>
     /// Turns <paramref name="obj"/> into Base64 text (standard alphabet, padded) of its binary
-    /// form, tagged with <typeparamref name="T"/>. Any failure, a null graph included, is
+    /// form, tagged with <typeparamref name="T"/> and sealed with a format version and a SHA-256
+    /// checksum. Works for any typed graph, not only the configuration. Any failure, a null graph included, is
     /// thrown as an <see cref="Exception"/> whose message starts "序列化失败,原因:".
     /// </summary>
     public static string SerializeObj<T>(T obj)
@@ -34,8 +34,10 @@ public static class GameConfigTools
 
     /// <summary>
     /// Reads one <typeparamref name="T"/> from text made by <see cref="SerializeObj{T}"/>. Bad
-    /// Base64, damaged data, a graph stored as another type and a null graph all throw an
-    /// <see cref="Exception"/> whose message starts "反序列化失败,原因:"; the result is never null.
+    /// Base64, a mark, version, length or checksum that does not match (so any damaged byte), a
+    /// graph stored as another type, an unknown or missing member and a null graph all throw an
+    /// <see cref="Exception"/> whose message starts "反序列化失败,原因:" and gives the reason;
+    /// the result is never null.
     /// <paramref name="obj"/> is not read.
     /// </summary>
     public static T DesObj<T>(string str, T? obj = default)
@@ -67,7 +69,7 @@ public static class GameConfigTools
         var name = FileNameOf<TV>();
         var file = FindFile(jsonPath, name)
             ?? throw new FileNotFoundException($"{name} is not in {Path.GetFullPath(jsonPath)} or any folder below it", name);
-        return JsonTableReader.ParseTable<TK, TV>(File.ReadAllText(file, Encoding.UTF8), file, out _);
+        return JsonTableReader.ParseTable<TK, TV>(JsonTableReader.ReadFile(file), file, out _);
     }
 
     /// <summary>The table file name of record type <typeparamref name="TV"/>; "ErrorTypeOfConfig:" and the type name when it has none.</summary>
@@ -119,6 +121,9 @@ public static class GameConfigTools
         return null;
     }
 
+    /// <summary>The text of a data file, read as strict UTF-8; other bytes throw an <see cref="InvalidDataException"/> naming the file.</summary>
+    public static string ReadDataFile(string file) => JsonTableReader.ReadFile(file);
+
     /// <summary>Reads one table from JSON text; <paramref name="source"/> names it in error messages.</summary>
     public static Dictionary<TK, TV> ReadJsonTable<TK, TV>(string jsonText, string source, out bool hasContent)
         where TK : notnull =>
@@ -139,7 +144,7 @@ public static class GameConfigTools
         foreach (var name in ResNames.NamesDictionary.Values)
         {
             var file = FindFile(jsonPath, name);
-            if (file is not null && !JsonTableReader.HasContent(File.ReadAllText(file, Encoding.UTF8), file))
+            if (file is not null && !JsonTableReader.HasContent(JsonTableReader.ReadFile(file), file))
             {
                 lacking.Add(file);
             }

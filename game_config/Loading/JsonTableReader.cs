@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -15,6 +16,10 @@ internal static class JsonTableReader
     public const string ContentKey = "content";
 
     public static readonly JsonSerializerOptions Options = BuildOptions();
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
 
     public static Dictionary<TK, TV> ParseTable<TK, TV>(string jsonText, string source, out bool hasContent)
         where TK : notnull
@@ -58,13 +63,38 @@ internal static class JsonTableReader
             }
             catch (JsonException e)
             {
-                throw new InvalidDataException($"{source}: row \"{row.Name}\": {e.Message}", e);
+                throw new InvalidDataException($"{source}: row \"{row.Name}\"{FieldOf(e)}: {e.Message}", e);
             }
 
             table.Add(key, record ?? throw new InvalidDataException($"{source}: row \"{row.Name}\" is null"));
         }
 
         return table;
+    }
+
+    // Our converters' messages say what is wrong but not where; the serialiser's own already carry the path.
+    private static string FieldOf(JsonException e) =>
+        e.Path is { Length: > 2 } path && path.StartsWith("$.", StringComparison.Ordinal) && !e.Message.Contains("Path:", StringComparison.Ordinal)
+            ? ", field " + path[2..]
+            : "";
+
+    /// <summary>
+    /// The text of a table file. Bytes that are not UTF-8 are an error naming the file and the
+    /// offset: a lenient decoder would turn them into replacement characters inside names and ids.
+    /// </summary>
+    public static string ReadFile(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        var start = bytes.AsSpan().StartsWith(Utf8Mark) ? Utf8Mark.Length : 0;
+        try
+        {
+            return StrictUtf8.GetString(bytes, start, bytes.Length - start);
+        }
+        catch (DecoderFallbackException e)
+        {
+            var at = e.Index >= 0 ? $" at byte {start + e.Index}" : "";
+            throw new InvalidDataException($"{file}: not valid UTF-8 text{at}; save the file as UTF-8", e);
+        }
     }
 
     public static bool HasContent(string jsonText, string source)
@@ -98,6 +128,8 @@ internal static class JsonTableReader
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { NullToEmpty } },
         };
         options.Converters.Add(new ExactEnumConverterFactory());
+        options.Converters.Add(new FiniteSingleConverter());
+        options.Converters.Add(new FiniteDoubleConverter());
         options.MakeReadOnly();
         return options;
     }

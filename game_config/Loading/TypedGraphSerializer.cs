@@ -6,10 +6,12 @@ using MessagePack.Resolvers;
 namespace game_config;
 
 /// <summary>
-/// Binary form of one object graph: a two-entry map holding a tag of the stored type and the
-/// graph itself, both with string keys so member names are what is stored. The tag is only
-/// compared with the type the reader asks for, never used to pick a type, so stored data can
-/// never make the reader build something it did not ask for.
+/// Binary form of one object graph: a <see cref="StoredEnvelope"/> (mark, version, length,
+/// checksum) around a two-entry map holding a tag of the stored type and the graph itself, both
+/// with string keys so member names are what is stored. The tag is only compared with the type
+/// the reader asks for, never used to pick a type, so stored data can never make the reader
+/// build something it did not ask for; the graph must have exactly the shape the writer gives
+/// that type (<see cref="StrictShape"/>). Any typed graph goes this way, not only the configuration.
 /// </summary>
 internal static class TypedGraphSerializer
 {
@@ -35,12 +37,12 @@ internal static class TypedGraphSerializer
         writer.Write(GraphKey);
         MessagePackSerializer.Serialize(ref writer, graph, Options);
         writer.Flush();
-        return buffer.WrittenSpan.ToArray();
+        return StoredEnvelope.Seal(buffer.WrittenSpan);
     }
 
     public static T Read<T>(ReadOnlyMemory<byte> bytes)
     {
-        var reader = new MessagePackReader(bytes);
+        var reader = new MessagePackReader(StoredEnvelope.Open(bytes));
         if (reader.NextMessagePackType != MessagePackType.Map || reader.ReadMapHeader() != 2)
         {
             throw new InvalidDataException("the data is not a stored object graph");
@@ -60,6 +62,8 @@ internal static class TypedGraphSerializer
             throw new InvalidDataException($"the stored {expected} is null");
         }
 
+        var shapeReader = reader.CreatePeekReader();
+        StrictShape.Check(ref shapeReader, typeof(T), typeof(T).Name, Options);
         var graph = MessagePackSerializer.Deserialize<T>(ref reader, Options);
         if (graph is null)
         {

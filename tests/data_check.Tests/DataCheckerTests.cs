@@ -102,6 +102,86 @@ public sealed class DataCheckerTests
         Assert.Contains(report.Errors, p => p is { Table: "interaction", Row: "apply" });
     }
 
+    [Fact]
+    public void A_rule_that_throws_on_a_row_is_reported_at_that_row()
+    {
+        var configs = RowEdit.Shipped();
+
+        var walking = new DataChecker([new RowThrowingRule(each: false)]).Check(configs).Errors.ToList();
+        var each = new DataChecker([new RowThrowingRule(each: true)]).Check(configs).Errors.ToList();
+
+        var stopped = Assert.Single(walking);
+        Assert.Equal(("body", "tiny", "RowThrowingRule stopped: InvalidOperationException: bad row"), (stopped.Table, stopped.Row, stopped.Message));
+        Assert.Contains(each, p => p is { Table: "body", Row: "tiny" } && p.Message.Contains("stopped"));
+        Assert.Equal(configs.bodys.Count, each.Count);
+    }
+
+    [Fact]
+    public void An_absurd_radius_in_a_file_is_one_error_on_its_field()
+    {
+        using var copy = new DataCopy();
+        copy.EditRow("body", "big", r => r["rad"] = JsonNode.Parse("1e39"));
+
+        var errors = new DataChecker().CheckDirectory(copy.Dir).Errors.ToList();
+
+        var error = Assert.Single(errors);
+        Assert.Equal(("body", "big", "rad"), (error.Table, error.Row, error.Field));
+        Assert.Equal("1e39 is too large for a float", error.Message);
+    }
+
+    [Fact]
+    public void An_absurd_coordinate_in_a_file_is_one_error_on_its_point()
+    {
+        using var copy = new DataCopy();
+        copy.EditRow("map_raws", "3", r => r["WalkRawMap"]![1]![2]!["x"] = JsonNode.Parse("4e39"));
+
+        var error = Assert.Single(new DataChecker().CheckDirectory(copy.Dir).Errors);
+
+        Assert.Equal(("map_raws", "3", "WalkRawMap[1][2].x"), (error.Table, error.Row, error.Field));
+    }
+
+    [Fact]
+    public void A_file_that_is_not_utf8_is_one_error_naming_it()
+    {
+        using var copy = new DataCopy();
+        var file = Path.Combine(copy.Dir, "item_s.json");
+        File.WriteAllBytes(file, [.. File.ReadAllBytes(file)[..^2], 0xFF, (byte)'}']);
+
+        var errors = new DataChecker().CheckDirectory(copy.Dir).Errors.ToList();
+
+        var error = Assert.Single(errors);
+        Assert.Equal("item", error.Table);
+        Assert.Contains(file + ": not valid UTF-8 text", error.Message);
+    }
+
+    private sealed class RowThrowingRule(bool each) : data_check.Rules.ICheckRule
+    {
+        public void Check(data_check.Rules.CheckContext context)
+        {
+            if (each)
+            {
+                context.EachRow("body", context.Configs.bodys, nameof(RowThrowingRule), (at, key, _) =>
+                {
+                    if (key == game_config.size.tiny)
+                    {
+                        throw new InvalidOperationException("bad row");
+                    }
+
+                    context.Error(at, "checked");
+                });
+                return;
+            }
+
+            foreach (var (key, _) in context.Rows("body", context.Configs.bodys))
+            {
+                if (key == game_config.size.tiny)
+                {
+                    throw new InvalidOperationException("bad row");
+                }
+            }
+        }
+    }
+
     private sealed class ThrowingRule : data_check.Rules.ICheckRule
     {
         public void Check(data_check.Rules.CheckContext context) => throw new InvalidOperationException("broken");

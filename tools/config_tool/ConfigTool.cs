@@ -1,4 +1,5 @@
 using data_check;
+using data_check.Files;
 using game_config;
 
 namespace config_tool;
@@ -41,9 +42,9 @@ public static class ConfigTool
 
     private static int Pack(string dir, string outFile, TextWriter output, TextWriter error)
     {
-        if (!Directory.Exists(dir))
+        if (ContentFiles.FolderProblem(dir) is { } problem)
         {
-            error.WriteLine($"the data folder \"{dir}\" does not exist");
+            error.WriteLine(problem);
             return 1;
         }
 
@@ -61,16 +62,76 @@ public static class ConfigTool
         }
 
         var text = PackText(dir);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(outFile));
-        if (folder is not null)
+        if (Write(outFile, text) is { } cause)
         {
-            Directory.CreateDirectory(folder);
+            error.WriteLine($"cannot write \"{outFile}\": {cause}");
+            return 1;
         }
 
-        File.WriteAllText(outFile, text);
         output.WriteLine($"wrote {outFile} ({text.Length} characters)");
         return 0;
     }
+
+    /// <summary>
+    /// Writes the file whole or not at all: the text goes to a temporary file beside it, which
+    /// then replaces it. Returns why it could not be written, or null.
+    /// </summary>
+    private static string? Write(string outFile, string text)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(outFile);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return OneLine(e.Message);
+        }
+
+        if (Directory.Exists(full))
+        {
+            return "it is a folder; give a file name";
+        }
+
+        var folder = Path.GetDirectoryName(full)!;
+        for (var up = folder; !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+        {
+            if (File.Exists(up))
+            {
+                return $"\"{up}\" is a file, not a folder";
+            }
+        }
+
+        var temp = Path.Combine(folder, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(temp, text);
+            File.Move(temp, full, overwrite: true);
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+        catch (IOException e)
+        {
+            return OneLine(e.Message.Replace(temp, full, StringComparison.Ordinal));
+        }
+        finally
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Nothing was written there, or it cannot be removed either; the cause is already reported.
+            }
+        }
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 
     /// <summary>The configuration resource text of the JSON tables in <paramref name="dir"/>.</summary>
     public static string PackText(string dir) => GameConfigTools.SerializeObj(new ConfigDictionaries(dir));

@@ -1,3 +1,4 @@
+using System.Reflection;
 using data_check.Files;
 using data_check.Reporting;
 using data_check.Rules;
@@ -71,6 +72,11 @@ public sealed class DataChecker
             return report;
         }
 
+        if (!LoadEachTable(directory, report))
+        {
+            return report;
+        }
+
         ConfigDictionaries configs;
         try
         {
@@ -86,19 +92,50 @@ public sealed class DataChecker
         return report;
     }
 
+    /// <summary>
+    /// Loads every table on its own, as the game's loader reads it, and reports each table that
+    /// fails, unless the file checks already reported that table: one fault, one line.
+    /// </summary>
+    private static bool LoadEachTable(string directory, CheckReport report)
+    {
+        var explained = report.Errors.Select(p => p.Table).ToHashSet(StringComparer.Ordinal);
+        var load = typeof(GameConfigTools).GetMethod(nameof(GameConfigTools.GenConfigDictByJsonFile))!;
+        var loaded = true;
+        foreach (var (table, keyType, recordType, _) in TableWalk.Tables())
+        {
+            try
+            {
+                load.MakeGenericMethod(keyType, recordType).Invoke(null, [directory]);
+            }
+            catch (TargetInvocationException e)
+            {
+                loaded = false;
+                if (!explained.Contains(table))
+                {
+                    report.Error(table, "", "", "does not load: " + (e.InnerException ?? e).Message);
+                }
+            }
+        }
+
+        return loaded;
+    }
+
     private void Run(ConfigDictionaries configs, CheckReport report)
     {
         var ctx = new CheckContext(configs, report);
         foreach (var rule in Rules)
         {
-            // One rule tripping over data it did not expect must not hide what the others find.
+            // One rule tripping over data it did not expect must not hide what the others find;
+            // a rule that walks its rows through the context is reported at the row it was on.
+            ctx.Current = null;
             try
             {
                 rule.Check(ctx);
             }
             catch (Exception e)
             {
-                report.Error("", "", "", $"{rule.GetType().Name} stopped: {e.GetType().Name}: {e.Message}");
+                var at = ctx.Current ?? new Place("", "", "");
+                ctx.Error(at, CheckContext.Stopped(rule.GetType().Name, e));
             }
         }
     }

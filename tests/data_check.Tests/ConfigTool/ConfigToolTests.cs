@@ -64,6 +64,75 @@ public sealed class ConfigToolTests
         Assert.Contains("error: other_config row 1, rogueChapterPassCountDownTime:", broken.ToString());
     }
 
+    public static TheoryData<string, Func<string, string>, string> UnwritablePlaces => new()
+    {
+        { "a folder", dir => dir, "it is a folder; give a file name" },
+        { "under a file", dir => Path.Combine(dir, "talent_s.json", "config.txt"), "talent_s.json\" is a file, not a folder" },
+        { "a read-only file system", _ => OperatingSystem.IsLinux() ? "/proc/config_tool_test.txt" : "", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritablePlaces))]
+    public void Pack_to_an_unwritable_place_says_where_and_why_and_leaves_nothing(string why, Func<string, string> place, string cause)
+    {
+        using var copy = new DataCopy();
+        var outFile = place(copy.Dir);
+        if (outFile.Length == 0)
+        {
+            return;
+        }
+
+        var before = Directory.GetFileSystemEntries(copy.Dir).Order().ToArray();
+        var error = new StringWriter();
+
+        var code = config_tool.ConfigTool.Run(["pack", copy.Dir, outFile], TextWriter.Null, error);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"cannot write \"{outFile}\": ", line);
+        Assert.True(line.Contains(cause, StringComparison.Ordinal), why + ": " + line);
+        Assert.Equal(before, Directory.GetFileSystemEntries(copy.Dir).Order().ToArray());
+    }
+
+    [Fact]
+    public void Pack_replaces_a_resource_whole()
+    {
+        using var copy = new DataCopy();
+        var outFile = Path.Combine(copy.Dir, "out", "config.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(outFile)!);
+        File.WriteAllText(outFile, "old");
+
+        Assert.Equal(0, config_tool.ConfigTool.Run(["pack", copy.Dir, outFile], TextWriter.Null, TextWriter.Null));
+        Assert.Equal(config_tool.ConfigTool.PackText(copy.Dir), File.ReadAllText(outFile));
+        Assert.Equal([outFile], Directory.GetFileSystemEntries(Path.GetDirectoryName(outFile)!));
+    }
+
+    [Theory]
+    [InlineData("check")]
+    [InlineData("pack")]
+    public void A_file_given_for_the_data_folder_is_named_as_a_file(string command)
+    {
+        var file = Path.Combine(ShippedData.ConfigDir, "body_s.json");
+        var output = new StringWriter();
+        var args = command == "check" ? new[] { "check", file } : ["pack", file, Path.Combine(Path.GetTempPath(), "never.txt")];
+
+        Assert.Equal(1, config_tool.ConfigTool.Run(args, output, output));
+        Assert.Contains($"\"{file}\" is a file: give the data folder", output.ToString());
+    }
+
+    [Fact]
+    public void Check_prints_a_load_failure_once()
+    {
+        using var copy = new DataCopy();
+        File.WriteAllText(Path.Combine(copy.Dir, "talent_s.json"), "{\"content\": {");
+        var output = new StringWriter();
+
+        Assert.Equal(1, config_tool.ConfigTool.Run(["check", copy.Dir], output, TextWriter.Null));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("talent", StringComparison.Ordinal));
+        Assert.Equal("1 error(s), 0 warning(s)", lines[^1].TrimEnd());
+    }
+
     [Theory]
     [InlineData]
     [InlineData("check")]

@@ -22,6 +22,18 @@ public sealed class BulletRuleTests
     }
 
     [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)] // strikes every target in the area
+    [InlineData(3, false)]
+    public void The_most_targets_a_bullet_hits_is_not_negative(int maxHitNum, bool fails)
+    {
+        var report = Check(bullet_id.test_b_1_b_1, b => b["MaxHitNum"] = maxHitNum);
+
+        Assert.Equal(fails, report.Errors.Any(e => e is { Row: "test_b_1_b_1", Field: "MaxHitNum" } && e.Message.StartsWith("is -1:")));
+        Assert.Equal(fails, report.HasErrors);
+    }
+
+    [Theory]
     [InlineData("range", false, 0, true)]
     [InlineData("range", false, 1, false)]
     [InlineData("range", false, -1, false)]

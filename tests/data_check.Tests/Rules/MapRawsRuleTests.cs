@@ -65,6 +65,29 @@ public sealed class MapRawsRuleTests
             why + ": " + string.Join(" | ", errors));
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(4e30f)]
+    [InlineData(float.NaN)]
+    public void An_absurd_coordinate_is_one_error_on_its_point_and_the_room_check_goes_on(float x)
+    {
+        Point[] pillar = [P(10, 6), P(14, 6), P(x, 10), P(10, 10)];
+        Point[] boundary = [P(0, 0), P(24, 0), P(24, 16), P(0, x)];
+        var pillarRoom = Room(walk: [Boundary, pillar], sight: [Boundary, pillar], bullet: [Boundary, pillar], teleports: FourSides[..3]);
+        var boundaryRoom = Room(walk: [boundary, Pillar], starts: [[P(5, 5), P(x, 5)]]);
+
+        var inPillar = Errors(pillarRoom);
+        var inBoundary = Errors(boundaryRoom);
+
+        // The pillar stands in all three lists, so each list names its own copy of the point.
+        Assert.Equal(["WalkRawMap[1][2]", "SightRawMap[1][2]", "BulletRawMap[1][2]", "TransPoint"], inPillar.Select(e => e.Field));
+        Assert.All(inPillar[..3], e => Assert.Contains("beyond ±1000000 map units", e.Message));
+        Assert.Contains("no teleport place on the West side", inPillar[3].Message);
+        Assert.Contains(inBoundary, e => e.Field == "WalkRawMap[0][3]" && e.Message.Contains("beyond ±1000000"));
+        Assert.Contains(inBoundary, e => e.Field == "StartPoints[0][1]" && e.Message.Contains("beyond ±1000000"));
+        Assert.DoesNotContain(inPillar.Concat(inBoundary), e => e.Message.Contains("stopped"));
+    }
+
     [Fact]
     public void Touching_obstacles_and_wide_gaps_pass()
     {

@@ -26,12 +26,40 @@ public sealed class WorldRulesTests
     [InlineData("rogueChapterPassCountDownTime", 0, "positive multiple")]
     [InlineData("tick_time", 0, "must be positive")]
     [InlineData("NewHelperTeam", -1, "numbers a start group")]
+    [InlineData("up_trap_max", -1, "a count cannot be negative")]
+    [InlineData("standard_max_prop_stack", -1, "a count cannot be negative")]
+    [InlineData("standard_recycle_prop_stack", -1, "a count cannot be negative")]
     public void Global_values_are_checked(string field, double value, string message)
     {
         var configs = RowEdit.Shipped();
         configs.other_configs[1] = RowEdit.Edit(configs.other_configs[1], o => o[field] = value);
 
         HasError(configs, "other_config", "1", field, message);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 0, null, null)]
+    [InlineData(0.4f, -1, "steady", "steadiness cannot be negative")]
+    [InlineData(float.PositiveInfinity, 0, "rad", "no room holds a body")]
+    [InlineData(1e30f, 0, "rad", "no room holds a body")]
+    [InlineData(float.NaN, 0, "rad", "must be positive")]
+    public void A_body_takes_a_sound_radius_and_a_steadiness_of_0_or_more(float rad, int steady, string? field, string? message)
+    {
+        var configs = RowEdit.Shipped();
+        configs.bodys[size.big] = new body { mass = 5, rad = rad, steady = steady };
+
+        var errors = Problems(configs).Where(p => p is { Severity: Severity.Error, Table: "body" }).ToList();
+
+        if (field is null)
+        {
+            Assert.Empty(errors);
+        }
+        else
+        {
+            var error = Assert.Single(errors);
+            Assert.Equal(("big", field), (error.Row, error.Field));
+            Assert.Contains(message!, error.Message);
+        }
     }
 
     [Fact]

@@ -143,6 +143,45 @@ public class JsonRouteTests
         Assert.Contains(where, e.Message);
     }
 
+    [Theory]
+    [InlineData("1e308", "rad")]
+    [InlineData("1e999", "rad")]
+    [InlineData("-4e39", "mass")]
+    public void A_float_too_large_to_hold_is_refused_with_its_row_and_field(string number, string field)
+    {
+        using var dir = new TempDir();
+        var fields = field == "rad" ? $"\"mass\": 1, \"rad\": {number}" : $"\"mass\": {number}, \"rad\": 1";
+        var file = dir.Write("body_s.json", "{\"content\": {\"small\": {" + fields + "}}}");
+
+        var e = Assert.Throws<InvalidDataException>(() => GameConfigTools.GenConfigDictByJsonFile<size, body>(dir.Path));
+
+        Assert.StartsWith(file + ": row \"small\", field " + field + ": " + number + " is too large for a float", e.Message);
+    }
+
+    [Fact]
+    public void The_largest_float_still_reads()
+    {
+        using var dir = new TempDir();
+        dir.Write("body_s.json", """{"content": {"small": {"mass": 3.4028234e38, "rad": -3.4028234e38}}}""");
+
+        var body = GameConfigTools.GenConfigDictByJsonFile<size, body>(dir.Path)[size.small];
+
+        Assert.Equal(float.MaxValue, body.mass);
+        Assert.Equal(float.MinValue, body.rad);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_utf8_is_refused_with_its_name()
+    {
+        using var dir = new TempDir();
+        var file = dir.Write("item_s.json", "");
+        File.WriteAllBytes(file, [.. "\uFEFF{\"content\": {\"coin\": {\"Name\": \""u8, 0xC3, 0x28, .. "\"}}}"u8]);
+
+        var e = Assert.Throws<InvalidDataException>(() => GameConfigTools.GenConfigDictByJsonFile<item_id, item>(dir.Path));
+
+        Assert.Equal(file + ": not valid UTF-8 text at byte 34; save the file as UTF-8", e.Message);
+    }
+
     [Fact]
     public void Files_without_content_are_listed_for_authoring_tools()
     {

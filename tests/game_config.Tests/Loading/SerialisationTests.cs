@@ -38,42 +38,147 @@ public class SerialisationTests
     }
 
     [Fact]
-    public void Fields_absent_from_the_data_read_as_empty_not_null()
+    public void Fields_stored_as_nil_are_refused_where_the_type_never_holds_null()
     {
-        var text = Encode((ref MessagePackWriter w) =>
+        var text = Envelope("game_config.body", (ref MessagePackWriter w) =>
         {
-            w.WriteMapHeader(2);
-            w.Write("type");
-            w.Write("game_config.skill");
-            w.Write("graph");
-            w.WriteMapHeader(1);
-            w.Write("id");
-            w.Write((int)skill_id.test_h_1);
+            w.WriteMapHeader(3);
+            w.Write("mass");
+            w.Write(1f);
+            w.Write("rad");
+            w.WriteNil();
+            w.Write("steady");
+            w.Write(0);
         });
 
-        var read = GameConfigTools.DesObj<skill>(text);
+        var e = Assert.Throws<Exception>(() => GameConfigTools.DesObj<body>(text));
 
-        Assert.Equal(skill_id.test_h_1, read.id);
-        Assert.Equal("", read.LockArea);
-        Assert.Empty(read.Moves);
-        Assert.Empty(read.LaunchTimeToBullet);
-        Assert.Empty(read.SetStunBuffToOpponentWhenAbsorb);
+        Assert.Equal(ReadFailure + "body.rad is empty where a Single is needed", e.Message);
+    }
+
+    public static TheoryData<string, string, string> ReshapedGraphs => new()
+    {
+        { "skill_groups", "skill_froups", "ConfigDictionaries has the member \"skill_froups\", which a ConfigDictionaries does not have" },
+        { "steady", "stiady", "ConfigDictionaries.bodys[small] has the member \"stiady\", which a body does not have" },
+        { "Moves", "Movez", "ConfigDictionaries.skills[test_cought_skill] has the member \"Movez\", which a skill does not have" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReshapedGraphs))]
+    public void A_renamed_member_is_refused_with_its_path_even_under_a_valid_checksum(string from, string to, string reason)
+    {
+        var payload = Payload(GameConfigTools.SerializeObj(SampleConfigs.Build()));
+        var renamed = Replace(payload, from, to);
+
+        var e = Assert.Throws<Exception>(() => GameConfigTools.DesObj<ConfigDictionaries>(Convert.ToBase64String(StoredEnvelope.Seal(renamed))));
+
+        Assert.Equal(ReadFailure + reason, e.Message);
     }
 
     [Fact]
-    public void A_table_stored_as_nil_reads_as_an_empty_table()
+    public void A_missing_table_is_named()
     {
+        var names = SampleConfigs.TableProperties().Select(p => p.Name).Where(n => n != "skill_groups").ToArray();
         var text = Envelope("game_config.ConfigDictionaries", (ref MessagePackWriter w) =>
         {
-            w.WriteMapHeader(1);
-            w.Write("skills");
-            w.WriteNil();
+            w.WriteMapHeader(names.Length);
+            foreach (var name in names)
+            {
+                w.Write(name);
+                w.WriteMapHeader(0);
+            }
         });
 
-        var read = GameConfigTools.DesObj<ConfigDictionaries>(text);
+        var e = Assert.Throws<Exception>(() => GameConfigTools.DesObj<ConfigDictionaries>(text));
 
-        Assert.Empty(read.skills);
-        Assert.Same(read.skills, read.all_Immutable_dictionary[0]);
+        Assert.Equal(ReadFailure + "ConfigDictionaries lacks the member(s) \"skill_groups\"", e.Message);
+    }
+
+    [Fact]
+    public void A_table_stored_as_nil_is_refused()
+    {
+        var names = SampleConfigs.TableProperties().Select(p => p.Name).ToArray();
+        var text = Envelope("game_config.ConfigDictionaries", (ref MessagePackWriter w) =>
+        {
+            w.WriteMapHeader(names.Length);
+            foreach (var name in names)
+            {
+                w.Write(name);
+                if (name == "skills")
+                {
+                    w.WriteNil();
+                }
+                else
+                {
+                    w.WriteMapHeader(0);
+                }
+            }
+        });
+
+        var e = Assert.Throws<Exception>(() => GameConfigTools.DesObj<ConfigDictionaries>(text));
+
+        Assert.Equal(ReadFailure + "ConfigDictionaries.skills is empty where a Dictionary`2 is needed", e.Message);
+    }
+
+    [Fact]
+    public void An_enumerator_stored_as_another_kind_is_refused()
+    {
+        var text = Envelope(TypedGraphSerializer.TagOf(typeof(Dictionary<int, skill_id>)), (ref MessagePackWriter w) =>
+        {
+            w.WriteMapHeader(1);
+            w.Write(1);
+            w.Write("test_h_1");
+        });
+
+        var e = Assert.Throws<Exception>(() => GameConfigTools.DesObj<Dictionary<int, skill_id>>(text));
+
+        Assert.Equal(ReadFailure + "Dictionary`2[1] is a String, not a skill_id", e.Message);
+    }
+
+    [Fact]
+    public void The_stored_form_is_marked_versioned_and_checksummed()
+    {
+        var stored = Convert.FromBase64String(GameConfigTools.SerializeObj(SampleConfigs.Build()));
+        var payload = stored.AsSpan(42);
+
+        Assert.Equal("RGTG"u8.ToArray(), stored[..4]);
+        Assert.Equal(1, BitConverter.ToUInt16(stored, 4));
+        Assert.Equal((uint)payload.Length, BitConverter.ToUInt32(stored, 6));
+        Assert.Equal(System.Security.Cryptography.SHA256.HashData(payload), stored[10..42]);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> DamagedEnvelopes => new()
+    {
+        { "payload byte", b => Flip(b, b.Length - 5), "does not match its SHA-256 checksum" },
+        { "checksum byte", b => Flip(b, 20), "does not match its SHA-256 checksum" },
+        { "version", b => Flip(b, 4), "format version 0; this build reads version 1" },
+        { "mark", b => Flip(b, 0), "lacks the \"RGTG\" mark" },
+        { "length", b => Flip(b, 6), "the header says" },
+        { "cut", b => b[..^1], "cut short or padded" },
+        { "cut into the header", b => b[..20], "less than the 42-byte header" },
+        { "padded", b => [.. b, 0], "cut short or padded" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEnvelopes))]
+    public void A_damaged_envelope_is_refused_before_the_graph_is_read(string why, Func<byte[], byte[]> damage, string reason)
+    {
+        var stored = Convert.FromBase64String(GameConfigTools.SerializeObj(SampleConfigs.Build()));
+
+        var e = Assert.Throws<Exception>(() => GameConfigTools.DesObj<ConfigDictionaries>(Convert.ToBase64String(damage(stored))));
+
+        Assert.StartsWith(ReadFailure, e.Message);
+        Assert.True(e.Message.Contains(reason, StringComparison.Ordinal), why + ": " + e.Message);
+    }
+
+    [Fact]
+    public void The_old_form_without_envelope_fails_cleanly()
+    {
+        var old = Payload(GameConfigTools.SerializeObj(SampleConfigs.Build()));
+
+        var e = Assert.Throws<Exception>(() => GameConfigTools.DesObj<ConfigDictionaries>(Convert.ToBase64String(old)));
+
+        Assert.Equal(ReadFailure + "the data is in the old form without version and checksum; pack or save it again", e.Message);
     }
 
     public static TheoryData<string, string> BrokenTexts => new()
@@ -83,7 +188,7 @@ public class SerialisationTests
         { "truncated", GameConfigTools.SerializeObj(SampleConfigs.Build())[..200] },
         { "null graph", Envelope("game_config.ConfigDictionaries", (ref MessagePackWriter w) => w.WriteNil()) },
         { "another type", GameConfigTools.SerializeObj(SampleConfigs.Global()) },
-        { "trailing data", Convert.ToBase64String([.. Convert.FromBase64String(GameConfigTools.SerializeObj(new ConfigDictionaries())), 0xc0]) },
+        { "trailing data", Convert.ToBase64String(StoredEnvelope.Seal([.. Payload(GameConfigTools.SerializeObj(new ConfigDictionaries())), 0xc0])) },
     };
 
     [Theory]
@@ -148,7 +253,29 @@ public class SerialisationTests
         var writer = new MessagePackWriter(buffer);
         write(ref writer);
         writer.Flush();
-        return Convert.ToBase64String(buffer.WrittenSpan);
+        return Convert.ToBase64String(StoredEnvelope.Seal(buffer.WrittenSpan));
+    }
+
+    private static byte[] Payload(string text) => StoredEnvelope.Open(Convert.FromBase64String(text)).ToArray();
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = bytes.ToArray();
+        copy[at] ^= 0x01;
+        return copy;
+    }
+
+    // Same-length names only, so every length prefix stays right.
+    private static byte[] Replace(byte[] payload, string from, string to)
+    {
+        var a = System.Text.Encoding.UTF8.GetBytes(from);
+        var b = System.Text.Encoding.UTF8.GetBytes(to);
+        Assert.Equal(a.Length, b.Length);
+        var at = payload.AsSpan().IndexOf([(byte)(0xa0 | a.Length), .. a]);
+        Assert.True(at >= 0, from + " is not stored");
+        var copy = payload.ToArray();
+        b.CopyTo(copy, at + 1);
+        return copy;
     }
 
     private delegate void WriteAction(ref MessagePackWriter writer);

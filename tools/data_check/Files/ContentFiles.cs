@@ -20,9 +20,9 @@ public static class ContentFiles
 
     public static void Check(string directory, CheckReport report)
     {
-        if (!Directory.Exists(directory))
+        if (FolderProblem(directory) is { } problem)
         {
-            report.Error("", "", "", $"the data folder \"{directory}\" does not exist");
+            report.Error("", "", "", problem);
             return;
         }
 
@@ -41,6 +41,12 @@ public static class ContentFiles
 
         StrayFiles(directory, report);
     }
+
+    /// <summary>Why <paramref name="directory"/> is no data folder, or null when it is one.</summary>
+    public static string? FolderProblem(string directory) =>
+        Directory.Exists(directory) ? null
+        : File.Exists(directory) ? $"\"{directory}\" is a file: give the data folder that holds the table files"
+        : $"the data folder \"{directory}\" does not exist";
 
     /// <summary>JSON files that no table reads, and second copies of a table file that the first one hides.</summary>
     private static void StrayFiles(string directory, CheckReport report)
@@ -117,7 +123,12 @@ public static class ContentFiles
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = false });
+            doc = JsonDocument.Parse(GameConfigTools.ReadDataFile(path), new JsonDocumentOptions { AllowTrailingCommas = false });
+        }
+        catch (InvalidDataException e)
+        {
+            report.Error(table, "", "", e.Message);
+            return;
         }
         catch (JsonException e)
         {
@@ -251,12 +262,17 @@ public static class ContentFiles
         }
         else if (t.IsPrimitive)
         {
-            var ok = e.ValueKind == JsonValueKind.Number && (t == typeof(float) || t == typeof(double)
+            var isFloat = t == typeof(float) || t == typeof(double);
+            var ok = e.ValueKind == JsonValueKind.Number && (isFloat
                 ? e.TryGetDouble(out _)
                 : t == typeof(uint) ? e.TryGetUInt32(out _) : e.TryGetInt32(out _));
-            if (!ok)
+            if (!ok && !(isFloat && e.ValueKind == JsonValueKind.Number))
             {
                 Error($"{e.GetRawText()} is not a {t.Name}");
+            }
+            else if (isFloat && !(e.TryGetDouble(out var d) && double.IsFinite(t == typeof(float) ? (float)d : d)))
+            {
+                Error($"{e.GetRawText()} is too large for a {(t == typeof(float) ? "float" : "double")}");
             }
         }
         else if (t.IsArray)

@@ -14,7 +14,7 @@ public sealed class BaseAttributeRule : ICheckRule
                 "is missing: the player is built with it");
         }
 
-        foreach (var (key, a) in ctx.Configs.base_attributes)
+        foreach (var (key, a) in ctx.Rows("base_attribute", ctx.Configs.base_attributes))
         {
             var at = Place.Of("base_attribute", key);
             if (a.MaxHP == 0)

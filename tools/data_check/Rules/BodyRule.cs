@@ -2,7 +2,7 @@ using game_config;
 
 namespace data_check.Rules;
 
-/// <summary>Every body size has a row with a positive radius and mass.</summary>
+/// <summary>Every body size has a row with a positive radius and mass, and a steadiness of 0 or more.</summary>
 public sealed class BodyRule : ICheckRule
 {
     public void Check(CheckContext ctx)
@@ -16,15 +16,24 @@ public sealed class BodyRule : ICheckRule
             }
 
             var at = Place.Of("body", s);
-            if (!(b.rad > 0))
+            Length(ctx, at.At(nameof(b.rad)), b.rad);
+            Length(ctx, at.At(nameof(b.mass)), b.mass);
+            if (b.steady < 0)
             {
-                ctx.Error(at.At(nameof(b.rad)), "must be positive");
+                ctx.Error(at.At(nameof(b.steady)), $"is {b.steady}: steadiness cannot be negative");
             }
+        }
+    }
 
-            if (!(b.mass > 0))
-            {
-                ctx.Error(at.At(nameof(b.mass)), "must be positive");
-            }
+    private static void Length(CheckContext ctx, Place at, float v)
+    {
+        if (!(v > 0))
+        {
+            ctx.Error(at, "must be positive");
+        }
+        else if (!CheckContext.IsSoundLength(v))
+        {
+            ctx.Error(at, FormattableString.Invariant($"is {v}: no room holds a body beyond {CheckContext.MaxMapValue} map units"));
         }
     }
 }

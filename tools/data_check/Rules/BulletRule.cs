@@ -7,7 +7,7 @@ public sealed class BulletRule : ICheckRule
 {
     public void Check(CheckContext ctx)
     {
-        foreach (var (key, b) in ctx.Configs.bullets)
+        foreach (var (key, b) in ctx.Rows("bullet", ctx.Configs.bullets))
         {
             var at = Place.Of("bullet", key);
             Shape(ctx, at, b.ShapeType, b.ShapeParams);
@@ -20,6 +20,11 @@ public sealed class BulletRule : ICheckRule
             if (b.Tough < -1)
             {
                 ctx.Error(at.At(nameof(b.Tough)), $"is {b.Tough}: write a toughness >= 0, or -1 for launch tick × (tough_grow + 1)");
+            }
+
+            if (b.MaxHitNum < 0)
+            {
+                ctx.Error(at.At(nameof(b.MaxHitNum)), $"is {b.MaxHitNum}: write the most targets one bullet hits, or 0 for every target in its area");
             }
 
             if (b.DamageMulti < 0)

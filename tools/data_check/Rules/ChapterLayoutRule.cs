@@ -18,7 +18,7 @@ public sealed class ChapterLayoutRule : ICheckRule
         MakerLog.Enabled = false;
         try
         {
-            foreach (var (key, c) in ctx.Configs.rogue_game_chapters)
+            foreach (var (key, c) in ctx.Rows("rogue_game_chapter", ctx.Configs.rogue_game_chapters))
             {
                 var failure = FirstFailure(c);
                 if (failure is var (seed, e))

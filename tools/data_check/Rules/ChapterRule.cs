@@ -11,7 +11,7 @@ public sealed class ChapterRule : ICheckRule
     public void Check(CheckContext ctx)
     {
         var run = ctx.OtherConfig?.RogueChapters ?? [];
-        foreach (var (key, c) in ctx.Configs.rogue_game_chapters)
+        foreach (var (key, c) in ctx.Rows("rogue_game_chapter", ctx.Configs.rogue_game_chapters))
         {
             var at = Place.Of("rogue_game_chapter", key);
             if (!run.Contains(key))

@@ -1,5 +1,6 @@
 using data_check.Geometry;
 using game_config;
+using Coordinate = NetTopologySuite.Geometries.Coordinate;
 
 namespace data_check.Rules;
 
@@ -16,10 +17,7 @@ public sealed class MapRawsRule : ICheckRule
             ctx.Error(new Place("map_raws", "", ""), "is empty: there is no room to play in");
         }
 
-        foreach (var (key, m) in ctx.Configs.map_rawss)
-        {
-            CheckRoom(ctx, Place.Of("map_raws", key), key, m);
-        }
+        ctx.EachRow("map_raws", ctx.Configs.map_rawss, nameof(MapRawsRule), (at, key, m) => CheckRoom(ctx, at, key, m));
     }
 
     private static void CheckRoom(CheckContext ctx, Place at, int key, map_raws m)
@@ -58,7 +56,7 @@ public sealed class MapRawsRule : ICheckRule
             return;
         }
 
-        var places = new List<(Vec2 P, Place At, string Name)>();
+        var places = new List<(Coordinate P, Place At, string Name)>();
         for (var e = 0; e < m.TransPoint.Length; e++)
         {
             for (var i = 0; i < m.TransPoint[e].Teleport.Length; i++)
@@ -248,7 +246,7 @@ public sealed class MapRawsRule : ICheckRule
         {
             for (var k = i + 1; k < pts.Length; k++)
             {
-                var d = (V(pts[i]) - V(pts[k])).Length();
+                var d = V(pts[i]).Distance(V(pts[k]));
                 if (d < apart)
                 {
                     ctx.Error(at.At(k), FormattableString.Invariant($"is {d:0.###} from point {i}: sale points stand at least 2 * saleBox_R = {apart:0.###} apart"));
@@ -263,7 +261,7 @@ public sealed class MapRawsRule : ICheckRule
             {
                 for (var i = 0; i < pts.Length; i++)
                 {
-                    var d = (V(pts[i]) - V(t)).Length();
+                    var d = V(pts[i]).Distance(V(t));
                     if (d < o.saleBox_R + teleR)
                     {
                         ctx.Error(at.At(i), FormattableString.Invariant($"is {d:0.###} from the {tp.Direction} teleport: the two devices would overlap"));
@@ -290,7 +288,7 @@ public sealed class MapRawsRule : ICheckRule
         var sizes = AllowedSizes(uses);
         var clearance = sizes.Max(ctx.RadiusOf) * ctx.RadiusMultiplier + CheckContext.GapMargin;
         var teleR = TeleportRadius(ctx, uses);
-        var placed = new List<(Vec2 P, direction Dir, Place At)>();
+        var placed = new List<(Coordinate P, direction Dir, Place At)>();
         for (var e = 0; e < m.TransPoint.Length; e++)
         {
             var entry = m.TransPoint[e];
@@ -306,7 +304,7 @@ public sealed class MapRawsRule : ICheckRule
 
                 foreach (var other in placed.Where(o => o.Dir != entry.Direction))
                 {
-                    if ((other.P - p).Length() < 2 * teleR)
+                    if (other.P.Distance(p) < 2 * teleR)
                     {
                         ctx.Error(pAt, $"lies within reach of the {other.Dir} teleport: the two devices would overlap");
                     }
@@ -323,10 +321,10 @@ public sealed class MapRawsRule : ICheckRule
         return AllowedSizes(uses).Max(ctx.RadiusOf) + (ctx.OtherConfig?.tele_gap ?? 0);
     }
 
-    private static Vec2 V(Point p) => new(p.x, p.y);
+    private static Coordinate V(Point p) => RoomGeometry.Point(p.x, p.y);
 
     /// <summary>A polygon's identity regardless of its start point and direction.</summary>
-    private static string Canonical(Vec2[] p)
+    private static string Canonical(Coordinate[] p)
     {
         if (p.Length == 0)
         {
@@ -349,7 +347,7 @@ public sealed class MapRawsRule : ICheckRule
         var parts = new string[n];
         for (var i = 0; i < n; i++)
         {
-            parts[i] = p[forward ? (best + i) % n : (best - i + n) % n].ToString();
+            parts[i] = RoomGeometry.Text(p[forward ? (best + i) % n : (best - i + n) % n]);
         }
 
         return string.Join(";", parts);

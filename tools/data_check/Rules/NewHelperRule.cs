@@ -6,7 +6,7 @@ public sealed class NewHelperRule : ICheckRule
     public void Check(CheckContext ctx)
     {
         var team = ctx.OtherConfig?.NewHelperTeam ?? 0;
-        foreach (var (key, h) in ctx.Configs.new_helpers)
+        foreach (var (key, h) in ctx.Rows("new_helper", ctx.Configs.new_helpers))
         {
             var at = Place.Of("new_helper", key);
             if (string.IsNullOrWhiteSpace(h.HelpString))

@@ -29,6 +29,9 @@ public sealed class OtherConfigRule : ICheckRule
         Positive(ctx, at.At(nameof(o.weapon_num)), o.weapon_num);
         Positive(ctx, at.At(nameof(o.max_hegiht)), o.max_hegiht);
         Positive(ctx, at.At(nameof(o.g_acc)), o.g_acc);
+        NotNegative(ctx, at.At(nameof(o.standard_max_prop_stack)), o.standard_max_prop_stack);
+        NotNegative(ctx, at.At(nameof(o.standard_recycle_prop_stack)), o.standard_recycle_prop_stack);
+        NotNegative(ctx, at.At(nameof(o.up_trap_max)), o.up_trap_max);
         if (o.tele_gap < 0)
         {
             ctx.Error(at.At(nameof(o.tele_gap)), "is negative");
@@ -53,14 +56,22 @@ public sealed class OtherConfigRule : ICheckRule
         {
             ctx.Error(at.At(nameof(o.RogueChapters)), "is empty: a run needs at least one chapter");
         }
-
     }
+
     /// <summary>Count-downs are counted in run checks, so anything but a whole number of checks gets rounded away.</summary>
     private static void WholeChecks(CheckContext ctx, Place at, uint ticks, uint perCheck)
     {
         if (ticks == 0 || ticks % perCheck != 0)
         {
             ctx.Error(at, $"is {ticks} ticks: make it a positive multiple of rogueGameCheckTickTime ({perCheck})");
+        }
+    }
+
+    private static void NotNegative(CheckContext ctx, Place at, int count)
+    {
+        if (count < 0)
+        {
+            ctx.Error(at, $"is {count}: a count cannot be negative");
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class PassiveRule : ICheckRule
 
     public void Check(CheckContext ctx)
     {
-        foreach (var (key, p) in ctx.Configs.passives)
+        foreach (var (key, p) in ctx.Rows("passive", ctx.Configs.passives))
         {
             var at = Place.Of("passive", key).At(nameof(p.param_values));
             var v = p.param_values;

@@ -12,7 +12,7 @@ public sealed class PaymentRule : ICheckRule
             Prices(ctx, Place.Of("other_config", 1).At(nameof(o.rogue_reborn_cost)), o.rogue_reborn_cost);
         }
 
-        foreach (var (key, s) in ctx.Configs.sale_units)
+        foreach (var (key, s) in ctx.Rows("sale_unit", ctx.Configs.sale_units))
         {
             Prices(ctx, Place.Of("sale_unit", key).At(nameof(s.Cost)), s.Cost);
         }

@@ -15,7 +15,7 @@ public sealed class PlayBuffRule : ICheckRule
             }
         }
 
-        foreach (var (key, b) in ctx.Configs.play_buffs)
+        foreach (var (key, b) in ctx.Rows("play_buff", ctx.Configs.play_buffs))
         {
             var at = Place.Of("play_buff", key);
             if (b.LastTime < 2)

@@ -11,7 +11,7 @@ public sealed class ReferenceRule : ICheckRule
     public void Check(CheckContext ctx)
     {
         var c = ctx.Configs;
-        foreach (var (key, r) in c.skills)
+        foreach (var (key, r) in ctx.Rows("skill", c.skills))
         {
             var at = Place.Of("skill", key);
             Skill(ctx, at.At(nameof(r.EnemyFailTrickSkill)), r.EnemyFailTrickSkill, emptyIsNone: true);
@@ -38,12 +38,12 @@ public sealed class ReferenceRule : ICheckRule
             Buffs(ctx, at.At(nameof(r.SetStunBuffToOpponentWhenAbsorb)), r.SetStunBuffToOpponentWhenAbsorb);
         }
 
-        foreach (var (key, r) in c.caught_buffs)
+        foreach (var (key, r) in ctx.Rows("caught_buff", c.caught_buffs))
         {
             Skill(ctx, Place.Of("caught_buff", key).At(nameof(r.TrickSkill)), r.TrickSkill, emptyIsNone: true);
         }
 
-        foreach (var (key, r) in c.props)
+        foreach (var (key, r) in ctx.Rows("prop", c.props))
         {
             var at = Place.Of("prop", key).At(nameof(r.LaunchTimeToEffectM));
             foreach (var (t, m) in r.LaunchTimeToEffectM)
@@ -52,7 +52,7 @@ public sealed class ReferenceRule : ICheckRule
             }
         }
 
-        foreach (var (key, r) in c.traps)
+        foreach (var (key, r) in ctx.Rows("trap", c.traps))
         {
             var at = Place.Of("trap", key);
             Body(ctx, at.At(nameof(r.BodyId)), r.BodyId);
@@ -61,7 +61,7 @@ public sealed class ReferenceRule : ICheckRule
             Each(r.LauchMedia, at.At(nameof(r.LauchMedia)), (m, p) => MediaRef(ctx, p, m));
         }
 
-        foreach (var (key, r) in c.sale_units)
+        foreach (var (key, r) in ctx.Rows("sale_unit", c.sale_units))
         {
             var at = Place.Of("sale_unit", key);
             Each(r.LimitIdRange, at.At(nameof(r.LimitIdRange)), (id, p) =>
@@ -82,7 +82,7 @@ public sealed class ReferenceRule : ICheckRule
             Gains(ctx, at.At(nameof(r.Cost)), r.Cost);
         }
 
-        foreach (var (key, r) in c.snipes)
+        foreach (var (key, r) in ctx.Rows("snipe", c.snipes))
         {
             foreach (var (step, ids) in r.StepToBuff)
             {
@@ -90,7 +90,7 @@ public sealed class ReferenceRule : ICheckRule
             }
         }
 
-        foreach (var (key, r) in c.skill_groups)
+        foreach (var (key, r) in ctx.Rows("skill_group", c.skill_groups))
         {
             var at = Place.Of("skill_group", key);
             foreach (var (name, combo) in new[]
@@ -106,7 +106,7 @@ public sealed class ReferenceRule : ICheckRule
             }
         }
 
-        foreach (var (key, r) in c.bullets)
+        foreach (var (key, r) in ctx.Rows("bullet", c.bullets))
         {
             var at = Place.Of("bullet", key);
             Buffs(ctx, at.At(nameof(r.SuccessAntiActBuffConfigToOpponent)), r.SuccessAntiActBuffConfigToOpponent);
@@ -114,17 +114,17 @@ public sealed class ReferenceRule : ICheckRule
             PlayBuffs(ctx, at.At(nameof(r.SuccessPlayBuffAdd)), r.SuccessPlayBuffAdd);
         }
 
-        foreach (var (key, r) in c.summons)
+        foreach (var (key, r) in ctx.Rows("summon", c.summons))
         {
             TextRefs.Lenient(ctx, Place.Of("summon", key).At(nameof(r.Setter)), r.Setter, c.traps, "trap");
         }
 
-        foreach (var (key, r) in c.battle_npcs)
+        foreach (var (key, r) in ctx.Rows("battle_npc", c.battle_npcs))
         {
             BattleNpc(ctx, Place.Of("battle_npc", key), r);
         }
 
-        foreach (var (key, r) in c.vehicles)
+        foreach (var (key, r) in ctx.Rows("vehicle", c.vehicles))
         {
             var at = Place.Of("vehicle", key);
             Body(ctx, at.At(nameof(r.BodyId)), r.BodyId);
@@ -134,7 +134,7 @@ public sealed class ReferenceRule : ICheckRule
             Skill(ctx, at.At(nameof(r.OutActSkill)), r.OutActSkill);
         }
 
-        foreach (var (key, r) in c.weapons)
+        foreach (var (key, r) in ctx.Rows("weapon", c.weapons))
         {
             var at = Place.Of("weapon", key);
             Each(r.BodySizeUseAndSnipeSpeedFix, at.At(nameof(r.BodySizeUseAndSnipeSpeedFix)),
@@ -149,20 +149,20 @@ public sealed class ReferenceRule : ICheckRule
             }
         }
 
-        foreach (var (key, r) in c.passives)
+        foreach (var (key, r) in ctx.Rows("passive", c.passives))
         {
             var at = Place.Of("passive", key);
             Each(r.AddOns, at.At(nameof(r.AddOns)), (id, p) => TextRefs.Exact(ctx, p, id, c.passives, "passive"));
             Gains(ctx, at.At(nameof(r.recycle_money)), r.recycle_money);
         }
 
-        foreach (var (key, r) in c.new_helpers)
+        foreach (var (key, r) in ctx.Rows("new_helper", c.new_helpers))
         {
             Each(r.MapResNeed, Place.Of("new_helper", key).At(nameof(r.MapResNeed)),
                 (id, p) => TextRefs.Key(ctx, p, id, c.map_rawss, "map_raws"));
         }
 
-        foreach (var (key, r) in c.rogue_game_chapters)
+        foreach (var (key, r) in ctx.Rows("rogue_game_chapter", c.rogue_game_chapters))
         {
             Chapter(ctx, Place.Of("rogue_game_chapter", key), r);
         }

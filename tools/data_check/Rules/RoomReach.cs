@@ -1,4 +1,4 @@
-using data_check.Geometry;
+using NetTopologySuite.Geometries;
 
 namespace data_check.Rules;
 
@@ -11,12 +11,15 @@ public sealed class RoomReach
     /// <summary>Grid step in map units; well below the narrowest free band the gap rule leaves.</summary>
     public const double Step = 0.2;
 
-    private readonly Box _box;
+    /// <summary>Most grid samples one room may take; a boundary beyond it is far larger than any room is meant to be.</summary>
+    public const int MaxSamples = 4_000_000;
+
+    private readonly Envelope _box;
     private readonly int _w;
     private readonly int _h;
     private readonly int[] _component;
 
-    private RoomReach(Box box, int w, int h, int[] component)
+    private RoomReach(Envelope box, int w, int h, int[] component)
     {
         _box = box;
         _w = w;
@@ -24,7 +27,11 @@ public sealed class RoomReach
         _component = component;
     }
 
-    /// <summary>Samples the walkable ground of <paramref name="room"/> for a body that keeps <paramref name="clearance"/> from walls.</summary>
+    /// <summary>
+    /// Samples the walkable ground of <paramref name="room"/> for a body that keeps
+    /// <paramref name="clearance"/> from walls; null without a boundary, or when the boundary
+    /// would take more than <see cref="MaxSamples"/> samples.
+    /// </summary>
     public static RoomReach? Of(RoomPolygons room, double clearance)
     {
         if (room.Boundary < 0)
@@ -32,9 +39,16 @@ public sealed class RoomReach
             return null;
         }
 
-        var box = Box.Of(room.Polys[room.Boundary]);
-        var w = (int)Math.Ceiling((box.Right - box.Left) / Step);
-        var h = (int)Math.Ceiling((box.Up - box.Down) / Step);
+        var box = room.Boxes[room.Boundary];
+        var cellsWide = Math.Ceiling(box.Width / Step);
+        var cellsHigh = Math.Ceiling(box.Height / Step);
+        if (cellsWide * cellsHigh > MaxSamples)
+        {
+            return null;
+        }
+
+        var w = (int)cellsWide;
+        var h = (int)cellsHigh;
         var free = new bool[w * h];
         for (var j = 0; j < h; j++)
         {
@@ -88,10 +102,15 @@ public sealed class RoomReach
     }
 
     /// <summary>The part of free ground a place stands on (the nearest free sample), or 0 when none is near.</summary>
-    public int PartOf(Vec2 p)
+    public int PartOf(Coordinate p)
     {
-        var ci = (int)Math.Floor((p.X - _box.Left) / Step);
-        var cj = (int)Math.Floor((p.Y - _box.Down) / Step);
+        if (!_box.Contains(p))
+        {
+            return 0;
+        }
+
+        var ci = (int)Math.Floor((p.X - _box.MinX) / Step);
+        var cj = (int)Math.Floor((p.Y - _box.MinY) / Step);
         for (var r = 0; r <= 2; r++)
         {
             for (var j = cj - r; j <= cj + r; j++)
@@ -109,5 +128,5 @@ public sealed class RoomReach
         return 0;
     }
 
-    private static Vec2 Centre(Box box, int i, int j) => new(box.Left + (i + 0.5) * Step, box.Down + (j + 0.5) * Step);
+    private static Coordinate Centre(Envelope box, int i, int j) => new(box.MinX + (i + 0.5) * Step, box.MinY + (j + 0.5) * Step);
 }

@@ -13,7 +13,7 @@ public sealed class SkillGroupRule : ICheckRule
 
     public void Check(CheckContext ctx)
     {
-        foreach (var (key, g) in ctx.Configs.skill_groups)
+        foreach (var (key, g) in ctx.Rows("skill_group", ctx.Configs.skill_groups))
         {
             var at = Place.Of("skill_group", key);
             var tables = Tables(g);

@@ -7,7 +7,7 @@ public sealed class SkillRule : ICheckRule
 {
     public void Check(CheckContext ctx)
     {
-        foreach (var (key, s) in ctx.Configs.skills)
+        foreach (var (key, s) in ctx.Rows("skill", ctx.Configs.skills))
         {
             var at = Place.Of("skill", key);
             foreach (var t in s.LaunchTimeToBullet.Keys.Where(t => t < 1 || t > s.SkillMaxTime).Order())

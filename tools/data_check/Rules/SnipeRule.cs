@@ -5,7 +5,7 @@ public sealed class SnipeRule : ICheckRule
 {
     public void Check(CheckContext ctx)
     {
-        foreach (var (key, s) in ctx.Configs.snipes)
+        foreach (var (key, s) in ctx.Rows("snipe", ctx.Configs.snipes))
         {
             var at = Place.Of("snipe", key);
             if (s.TotalStep < 1)
@@ -30,7 +30,7 @@ public sealed class SnipeRule : ICheckRule
             }
         }
 
-        foreach (var (key, w) in ctx.Configs.weapons)
+        foreach (var (key, w) in ctx.Rows("weapon", ctx.Configs.weapons))
         {
             foreach (var (name, id) in new[] { ("Snipe1", w.Snipe1), ("Snipe2", w.Snipe2), ("Snipe3", w.Snipe3) })
             {

@@ -5,7 +5,7 @@ public sealed class StunBuffRule : ICheckRule
 {
     public void Check(CheckContext ctx)
     {
-        foreach (var (key, p) in ctx.Configs.push_buffs)
+        foreach (var (key, p) in ctx.Rows("push_buff", ctx.Configs.push_buffs))
         {
             var at = Place.Of("push_buff", key);
             if (p.LastTime == 0)
@@ -19,7 +19,7 @@ public sealed class StunBuffRule : ICheckRule
             }
         }
 
-        foreach (var (key, p) in ctx.Configs.pull_buffs)
+        foreach (var (key, p) in ctx.Rows("pull_buff", ctx.Configs.pull_buffs))
         {
             var at = Place.Of("pull_buff", key);
             if (p.LastTime == 0)
@@ -33,7 +33,7 @@ public sealed class StunBuffRule : ICheckRule
             }
         }
 
-        foreach (var (key, c) in ctx.Configs.caught_buffs)
+        foreach (var (key, c) in ctx.Rows("caught_buff", ctx.Configs.caught_buffs))
         {
             var at = Place.Of("caught_buff", key).At(nameof(c.CatchKeyPoints));
             if (c.CatchKeyPoints.Length == 0 || c.CatchKeyPoints.Min(k => k.key_time) != 0)

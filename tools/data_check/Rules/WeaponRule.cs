@@ -10,7 +10,7 @@ public sealed class WeaponRule : ICheckRule
 {
     public void Check(CheckContext ctx)
     {
-        foreach (var (key, w) in ctx.Configs.weapons)
+        foreach (var (key, w) in ctx.Rows("weapon", ctx.Configs.weapons))
         {
             var at = Place.Of("weapon", key);
             if (w.BodySizeUseAndSnipeSpeedFix.Length == 0)
@@ -51,7 +51,7 @@ public sealed class WeaponRule : ICheckRule
     private static void Opponents(CheckContext ctx)
     {
         var c = ctx.Configs;
-        foreach (var (key, npc) in c.battle_npcs)
+        foreach (var (key, npc) in ctx.Rows("battle_npc", c.battle_npcs))
         {
             var at = Place.Of("battle_npc", key).At(nameof(npc.Weapons));
             var freeToUse = false;

@@ -8,7 +8,7 @@ public sealed class WeightedListRule : ICheckRule
 {
     public void Check(CheckContext ctx)
     {
-        foreach (var (key, bot) in ctx.Configs.battle_bots)
+        foreach (var (key, bot) in ctx.Rows("battle_bot", ctx.Configs.battle_bots))
         {
             Check(ctx, Place.Of("battle_bot", key).At(nameof(bot.ActWeight)), bot.ActWeight.Select(a => a.weight).ToArray());
         }

@@ -1,0 +1,311 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Reflection;
+using MessagePack;
+
+namespace game_config;
+
+/// <summary>
+/// Walks stored data against the type it is read as, before the deserialiser sees it, because
+/// the deserialiser skips member names it does not know and leaves absent members at their
+/// defaults: a misspelt table name would load as an empty table. Here every object must hold
+/// exactly the members the writer writes for its type, each once, every value must be of its
+/// member's kind, and nothing the type never holds empty may be empty. Each refusal names the
+/// path of the value at fault.
+/// </summary>
+internal static class StrictShape
+{
+    private const int MaxDepth = 256;
+
+    private static readonly ConcurrentDictionary<Type, ObjectShape?> Shapes = new();
+
+    /// <summary>Throws <see cref="InvalidDataException"/> naming the first value that does not fit <paramref name="type"/>; the root may not be empty.</summary>
+    public static void Check(ref MessagePackReader reader, Type type, string root, MessagePackSerializerOptions options) =>
+        Value(ref reader, type, null, root, options, 0);
+
+    // Empty (nil) is refused wherever the declared type says the value is never null.
+    private static void Value(ref MessagePackReader reader, Type type, NullabilityInfo? nullability, string path, MessagePackSerializerOptions options, int depth)
+    {
+        if (depth > MaxDepth)
+        {
+            throw Bad(path, "is nested too deeply");
+        }
+
+        var kind = reader.NextMessagePackType;
+        if (kind == MessagePackType.Nil)
+        {
+            if (depth == 0 || (type.IsValueType && Nullable.GetUnderlyingType(type) is null) || nullability?.ReadState == NullabilityState.NotNull)
+            {
+                throw Bad(path, $"is empty where a {type.Name} is needed");
+            }
+
+            reader.ReadNil();
+            return;
+        }
+
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (type == typeof(string))
+        {
+            Expect(kind, MessagePackType.String, path, "a text");
+            reader.Skip();
+        }
+        else if (type == typeof(bool))
+        {
+            Expect(kind, MessagePackType.Boolean, path, "true or false");
+            reader.Skip();
+        }
+        else if (type.IsEnum)
+        {
+            Enumerator(ref reader, type, path);
+        }
+        else if (type == typeof(float) || type == typeof(double))
+        {
+            if (kind is not (MessagePackType.Float or MessagePackType.Integer))
+            {
+                throw Bad(path, $"is a {kind}, not a number");
+            }
+
+            reader.Skip();
+        }
+        else if (type.IsPrimitive || type == typeof(decimal))
+        {
+            Expect(kind, MessagePackType.Integer, path, "a whole number");
+            reader.Skip();
+        }
+        else if (type == typeof(byte[]))
+        {
+            Expect(kind, MessagePackType.Binary, path, "bytes");
+            reader.Skip();
+        }
+        else if (ElementOf(type) is { } element)
+        {
+            Expect(kind, MessagePackType.Array, path, "a list");
+            var count = reader.ReadArrayHeader();
+            for (var i = 0; i < count; i++)
+            {
+                Value(ref reader, element, ElementNullability(type, nullability), path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", options, depth + 1);
+            }
+        }
+        else if (KeyValueOf(type) is { } pair)
+        {
+            var (keyType, valueType) = pair;
+            Expect(kind, MessagePackType.Map, path, "a map");
+            var count = reader.ReadMapHeader();
+            for (var i = 0; i < count; i++)
+            {
+                var keyPath = path + "[" + KeyText(reader, keyType) + "]";
+                if (reader.NextMessagePackType == MessagePackType.Nil)
+                {
+                    throw Bad(keyPath, "has an empty key");
+                }
+
+                Value(ref reader, keyType, null, keyPath, options, depth + 1);
+                Value(ref reader, valueType, ArgumentNullability(nullability, 1), keyPath, options, depth + 1);
+            }
+        }
+        else if (ShapeOf(type, options) is { } shape)
+        {
+            Expect(kind, MessagePackType.Map, path, $"a {type.Name}");
+            Object(ref reader, shape, type, path, options, depth);
+        }
+        else
+        {
+            // Types the writer stores in a form of their own (times, extension types) are left to their formatter.
+            reader.Skip();
+        }
+    }
+
+    private static void Object(ref MessagePackReader reader, ObjectShape shape, Type type, string path, MessagePackSerializerOptions options, int depth)
+    {
+        var count = reader.ReadMapHeader();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < count; i++)
+        {
+            if (reader.NextMessagePackType != MessagePackType.String)
+            {
+                throw Bad(path, $"has a member name that is a {reader.NextMessagePackType}, not a text");
+            }
+
+            var name = reader.ReadString()!;
+            if (!shape.Members.TryGetValue(name, out var member))
+            {
+                throw Bad(path, $"has the member \"{name}\", which a {type.Name} does not have");
+            }
+
+            if (!seen.Add(name))
+            {
+                throw Bad(path, $"holds the member \"{name}\" twice");
+            }
+
+            var memberPath = path + "." + name;
+            if (member.Type is null)
+            {
+                reader.Skip();
+            }
+            else
+            {
+                Value(ref reader, member.Type, member.Nullability, memberPath, options, depth + 1);
+            }
+        }
+
+        if (seen.Count != shape.Members.Count)
+        {
+            var missing = shape.Order.Where(n => !seen.Contains(n));
+            throw Bad(path, $"lacks the member(s) {string.Join(", ", missing.Select(n => "\"" + n + "\""))}");
+        }
+    }
+
+    private static void Enumerator(ref MessagePackReader reader, Type type, string path)
+    {
+        if (reader.NextMessagePackType != MessagePackType.Integer)
+        {
+            throw Bad(path, $"is a {reader.NextMessagePackType}, not a {type.Name}");
+        }
+
+        // Only the range is checked: undefined values are left to the readers, since the writer
+        // stores whatever value a field holds.
+        var underlying = Enum.GetUnderlyingType(type);
+        try
+        {
+            _ = underlying == typeof(ulong) ? reader.ReadUInt64() : Convert.ChangeType(reader.ReadInt64(), underlying, CultureInfo.InvariantCulture);
+        }
+        catch (OverflowException)
+        {
+            throw Bad(path, $"is out of the range of a {type.Name}");
+        }
+    }
+
+    // The key as it reads, for the path; the reader passed by value is a copy, so nothing is consumed.
+    private static string KeyText(MessagePackReader peek, Type keyType)
+    {
+        switch (peek.NextMessagePackType)
+        {
+            case MessagePackType.String:
+                return peek.ReadString() ?? "";
+            case MessagePackType.Integer:
+                var number = peek.ReadInt64();
+                if (keyType.IsEnum && Enum.GetUnderlyingType(keyType) == typeof(int) && number is >= int.MinValue and <= int.MaxValue
+                    && Enum.GetName(keyType, (int)number) is { } name)
+                {
+                    return name;
+                }
+
+                return number.ToString(CultureInfo.InvariantCulture);
+            default:
+                return peek.NextMessagePackType.ToString();
+        }
+    }
+
+    private static NullabilityInfo? ElementNullability(Type listType, NullabilityInfo? nullability) =>
+        listType.IsArray ? nullability?.ElementType : ArgumentNullability(nullability, 0);
+
+    private static NullabilityInfo? ArgumentNullability(NullabilityInfo? nullability, int index) =>
+        nullability is { GenericTypeArguments.Length: > 0 } n && index < n.GenericTypeArguments.Length ? n.GenericTypeArguments[index] : null;
+
+    private static Type? ElementOf(Type type) =>
+        type.IsArray && type.GetArrayRank() == 1 ? type.GetElementType()
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
+        : null;
+
+    private static (Type Key, Type Value)? KeyValueOf(Type type)
+    {
+        if (!type.IsGenericType)
+        {
+            return null;
+        }
+
+        var definition = type.GetGenericTypeDefinition();
+        if (definition != typeof(Dictionary<,>) && definition != typeof(SortedDictionary<,>))
+        {
+            return null;
+        }
+
+        var args = type.GetGenericArguments();
+        return (args[0], args[1]);
+    }
+
+    private static ObjectShape? ShapeOf(Type type, MessagePackSerializerOptions options) =>
+        Shapes.GetOrAdd(type, t => ObjectShape.Learn(t, options));
+
+    private static void Expect(MessagePackType kind, MessagePackType wanted, string path, string what)
+    {
+        if (kind != wanted)
+        {
+            throw Bad(path, $"is a {kind}, not {what}");
+        }
+    }
+
+    private static InvalidDataException Bad(string path, string why) => new($"{path} {why}");
+
+    /// <summary>The member names the writer writes for a type, learnt from the writer itself, and their types.</summary>
+    private sealed class ObjectShape
+    {
+        private ObjectShape(List<string> order, Dictionary<string, (Type? Type, NullabilityInfo? Nullability)> members)
+        {
+            Order = order;
+            Members = members;
+        }
+
+        public List<string> Order { get; }
+
+        /// <summary>Member name to its type and declared nullability; no type when the name matches no property or field (the value is then only skipped).</summary>
+        public Dictionary<string, (Type? Type, NullabilityInfo? Nullability)> Members { get; }
+
+        // Writing a fresh instance shows exactly which names the writer always writes, so the
+        // reader can never drift from it. Types without a parameterless constructor, or that
+        // are not written as a map of names, have no shape here.
+        public static ObjectShape? Learn(Type type, MessagePackSerializerOptions options)
+        {
+            if (type.IsAbstract || type.IsInterface || (!type.IsValueType && type.GetConstructor(Type.EmptyTypes) is null))
+            {
+                return null;
+            }
+
+            byte[] written;
+            try
+            {
+                written = MessagePackSerializer.Serialize(type, Activator.CreateInstance(type), options);
+            }
+            catch (MessagePackSerializationException)
+            {
+                return null;
+            }
+
+            var reader = new MessagePackReader(written);
+            if (reader.NextMessagePackType != MessagePackType.Map)
+            {
+                return null;
+            }
+
+            var order = new List<string>();
+            var members = new Dictionary<string, (Type?, NullabilityInfo?)>(StringComparer.Ordinal);
+            var nullability = new NullabilityInfoContext();
+            var count = reader.ReadMapHeader();
+            for (var i = 0; i < count; i++)
+            {
+                if (reader.NextMessagePackType != MessagePackType.String)
+                {
+                    return null;
+                }
+
+                var name = reader.ReadString()!;
+                reader.Skip();
+                order.Add(name);
+                members[name] = Member(type, name, nullability);
+            }
+
+            return new ObjectShape(order, members);
+        }
+
+        private static (Type?, NullabilityInfo?) Member(Type type, string name, NullabilityInfoContext nullability)
+        {
+            const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+            if (type.GetProperty(name, flags) is { } property)
+            {
+                return (property.PropertyType, nullability.Create(property));
+            }
+
+            return type.GetField(name, flags) is { } field ? (field.FieldType, nullability.Create(field)) : (null, null);
+        }
+    }
+}
