@@ -102,7 +102,15 @@ public sealed partial class QSpaceBranch : IQSpace
                     Child(quad).AddSingleAaBbBox(piece, limit);
                     break;
                 case -1:
-                    (_father?.AaBbPackBox ?? AaBbPackBox).Add(piece);
+                    if (_father is null)
+                    {
+                        AaBbPackBox.Add(piece);
+                    }
+                    else
+                    {
+                        _father.TakeFromChild([piece], limit);
+                    }
+
                     break;
                 default:
                     throw new ArgumentOutOfRangeException(nameof(aaBbBox), quad, "a split answer must lie in -1 to 4");
@@ -218,6 +226,33 @@ public sealed partial class QSpaceBranch : IQSpace
         _quadTwo.Clear();
         _quadThree.Clear();
         _quadFour.Clear();
+    }
+
+    /// <summary>
+    /// Takes items a child found lying outside itself: those whose anchor this zone holds (any at
+    /// the root) join the own set beyond the limit; the others are filed on from here, up to the
+    /// node that holds their anchor. Keeping them here regardless would strand a body in a node that
+    /// does not cover it, where zone queries never look, and that relocation may already have passed.
+    /// </summary>
+    internal void TakeFromChild(List<IAaBbBox> items, int limit)
+    {
+        List<IAaBbBox>? onward = null;
+        foreach (var item in items)
+        {
+            if (_father is null || Zone.IncludePt(item.GetAnchor()))
+            {
+                AaBbPackBox.Add(item);
+            }
+            else
+            {
+                (onward ??= []).Add(item);
+            }
+        }
+
+        if (onward is not null)
+        {
+            _father!.AddRangeAabbBoxes(onward, limit);
+        }
     }
 
     /// <summary>Puts node into the child slot named by quad.</summary>

@@ -64,8 +64,9 @@ public sealed partial class QSpaceLeaf : IQSpace
     /// <summary>
     /// Replaces this leaf in its father by a branch over the same zone when splitting its items
     /// makes progress; the answer says whether it was replaced. Items that lie outside the leaf go
-    /// to the father's own set. When no progress is possible nothing changes and the leaf keeps its
-    /// overfull set until its next addition.
+    /// to the father, which keeps those its zone holds and sends the rest on to where their anchor
+    /// lies. When no progress is possible nothing changes and the leaf keeps its overfull set until
+    /// its next addition.
     /// </summary>
     public bool TryCovToBranch(int limit)
     {
@@ -88,13 +89,9 @@ public sealed partial class QSpaceLeaf : IQSpace
 
         var father = _father;
         var branch = QSpaceGrowth.BuildBranch(TheQuad, father, Zone, groups, limit);
-        foreach (var item in groups.ToFather)
-        {
-            father.AaBbPackBox.Add(item);
-        }
-
         father.ReplaceChild(TheQuad, branch);
         AaBbPackBox = new InsertionOrderedSet<IAaBbBox>();
+        father.TakeFromChild(groups.ToFather, limit);
         return true;
     }
 
