@@ -33,6 +33,17 @@ public sealed class InsertionOrderedSet<T> : ISet<T>, IReadOnlyCollection<T> whe
 
     public InsertionOrderedSet(IEnumerable<T> items) : this()
     {
+        // PERF: every new quad-tree node is made from a list; sizing the slots once spares the
+        // doublings on the way.
+        if (items.TryGetNonEnumeratedCount(out var count) && count > 0)
+        {
+            _slots = new T?[count];
+            if (count > IndexFrom)
+            {
+                _index = new Dictionary<T, int>(count, ReferenceEqualityComparer.Instance);
+            }
+        }
+
         foreach (var item in items)
         {
             Add(item);

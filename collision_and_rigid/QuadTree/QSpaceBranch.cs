@@ -416,17 +416,17 @@ public sealed partial class QSpaceBranch : IQSpace
         var groups = new Dictionary<int, List<IAaBbBox>>(5);
         for (var i = taken; i < items.Count; i++)
         {
-            foreach (var (quad, piece) in items[i].SplitByQuads(Zone))
+            QSpaceGrowth.ForEachPiece(items[i], Zone, (groups, order), static (quad, piece, state) =>
             {
-                if (!groups.TryGetValue(quad, out var group))
+                if (!state.groups.TryGetValue(quad, out var group))
                 {
                     group = [];
-                    groups.Add(quad, group);
-                    order.Add(quad);
+                    state.groups.Add(quad, group);
+                    state.order.Add(quad);
                 }
 
                 group.Add(piece);
-            }
+            });
         }
 
         foreach (var quad in order)
@@ -442,7 +442,16 @@ public sealed partial class QSpaceBranch : IQSpace
 
                     break;
                 case >= 1 and <= 4:
-                    Child(quad).AddRangeAabbBoxes(group, limit);
+                    if (Child(quad) is QSpaceLeaf leaf)
+                    {
+                        // The group holds pieces of distinct items.
+                        leaf.AddDistinct(group, limit);
+                    }
+                    else
+                    {
+                        Child(quad).AddRangeAabbBoxes(group, limit);
+                    }
+
                     break;
                 case -1:
                     PassToFather(group, limit);

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace collision_and_rigid;
 
 /// <summary>
@@ -9,11 +11,18 @@ internal static class QSpaceGrowth
     /// <summary>The split of a node's items over its quarters.</summary>
     public sealed class Groups
     {
-        public List<IAaBbBox> Stay { get; } = [];
+        private Groups(int[] counts)
+        {
+            Stay = new List<IAaBbBox>(counts[1]);
+            Quads = [new(counts[2]), new(counts[3]), new(counts[4]), new(counts[5])];
+            ToFather = new List<IAaBbBox>(counts[0]);
+        }
 
-        public List<IAaBbBox>[] Quads { get; } = [[], [], [], []];
+        public List<IAaBbBox> Stay { get; }
 
-        public List<IAaBbBox> ToFather { get; } = [];
+        public List<IAaBbBox>[] Quads { get; }
+
+        public List<IAaBbBox> ToFather { get; }
 
         /// <summary>
         /// No progress when one group holds at least as many items as the node: items sharing one
@@ -29,32 +38,112 @@ internal static class QSpaceGrowth
 
             return largest >= itemCount;
         }
+
+        /// <summary>
+        /// The groups of the pieces, in their order. PERF: a tree of many items splits them all at
+        /// every level; counting first gives each group its exact size, so no list grows on the way.
+        /// </summary>
+        public static Groups Of(ReadOnlySpan<(int Quad, IAaBbBox Piece)> pieces)
+        {
+            var counts = new int[6];
+            foreach (var (quad, _) in pieces)
+            {
+                counts[quad + 1]++;
+            }
+
+            var groups = new Groups(counts);
+            foreach (var (quad, piece) in pieces)
+            {
+                (quad switch
+                {
+                    0 => groups.Stay,
+                    -1 => groups.ToFather,
+                    _ => groups.Quads[quad - 1],
+                }).Add(piece);
+            }
+
+            return groups;
+        }
     }
 
-    public static Groups Split(IEnumerable<IAaBbBox> items, Zone zone)
+    /// <summary>The (quadrant, piece) answers of items at zone, in order, gathered in a pooled buffer.</summary>
+    private sealed class PieceBuffer
     {
-        var groups = new Groups();
-        foreach (var item in items)
+        private (int Quad, IAaBbBox Piece)[] _pairs;
+        private int _count;
+
+        public PieceBuffer(int expected) => _pairs = ArrayPool<(int, IAaBbBox)>.Shared.Rent(Math.Max(expected, 4));
+
+        public ReadOnlySpan<(int Quad, IAaBbBox Piece)> Pairs => _pairs.AsSpan(0, _count);
+
+        public void Add(IAaBbBox item, Zone zone) => ForEachPiece(item, zone, this, static (quad, piece, buffer) =>
         {
-            foreach (var (quad, piece) in item.SplitByQuads(zone))
+            if (quad is < -1 or > 4)
             {
-                switch (quad)
-                {
-                    case 0:
-                        groups.Stay.Add(piece);
-                        break;
-                    case >= 1 and <= 4:
-                        groups.Quads[quad - 1].Add(piece);
-                        break;
-                    case -1:
-                        groups.ToFather.Add(piece);
-                        break;
-                    default:
-                        throw new ArgumentOutOfRangeException(nameof(items), quad, "a split answer must lie in -1 to 4");
-                }
+                throw new ArgumentOutOfRangeException(nameof(item), quad, "a split answer must lie in -1 to 4");
+            }
+
+            if (buffer._count == buffer._pairs.Length)
+            {
+                var larger = ArrayPool<(int, IAaBbBox)>.Shared.Rent(buffer._count * 2);
+                buffer._pairs.AsSpan(0, buffer._count).CopyTo(larger);
+                buffer.Return();
+                buffer._pairs = larger;
+            }
+
+            buffer._pairs[buffer._count++] = (quad, piece);
+        });
+
+        public void Return() => ArrayPool<(int, IAaBbBox)>.Shared.Return(_pairs, clearArray: true);
+    }
+
+    /// <summary>
+    /// Calls action on each (quadrant, piece) of item's split at zone, in the split's order.
+    /// PERF: building a tree splits every item once per level; a body's one-piece answer is read
+    /// straight from its anchor and a list is walked by index, so neither allocates.
+    /// </summary>
+    public static void ForEachPiece<TState>(IAaBbBox item, Zone zone, TState state, Action<int, IAaBbBox, TState> action)
+    {
+        if (item is IdPointBox body)
+        {
+            action(IdPointBox.QuadOf(body.GetAnchor(), zone), body, state);
+            return;
+        }
+
+        var pieces = item.SplitByQuads(zone);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var (quad, piece) = pieces[i];
+            action(quad, piece, state);
+        }
+    }
+
+    public static Groups Split(InsertionOrderedSet<IAaBbBox> items, Zone zone)
+    {
+        var buffer = new PieceBuffer(items.Count);
+        foreach (var item in items.Slots)
+        {
+            if (item is not null)
+            {
+                buffer.Add(item, zone);
             }
         }
 
+        var groups = Groups.Of(buffer.Pairs);
+        buffer.Return();
+        return groups;
+    }
+
+    public static Groups Split(List<IAaBbBox> items, Zone zone)
+    {
+        var buffer = new PieceBuffer(items.Count);
+        foreach (var item in items)
+        {
+            buffer.Add(item, zone);
+        }
+
+        var groups = Groups.Of(buffer.Pairs);
+        buffer.Return();
         return groups;
     }
 

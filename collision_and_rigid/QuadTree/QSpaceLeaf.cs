@@ -76,23 +76,65 @@ public sealed partial class QSpaceLeaf : IQSpace
             return false;
         }
 
-        if (TheQuad is not (Quad.One or Quad.Two or Quad.Three or Quad.Four))
-        {
-            throw new ArgumentOutOfRangeException(nameof(TheQuad), TheQuad, "a child's quad must be One to Four");
-        }
-
+        ThrowIfNoChildQuad();
         var groups = QSpaceGrowth.Split(AaBbPackBox, Zone);
         if (groups.MakesNoProgress(AaBbPackBox.Count))
         {
             return false;
         }
 
-        var father = _father;
-        var branch = QSpaceGrowth.BuildBranch(TheQuad, father, Zone, groups, limit);
-        father.ReplaceChild(TheQuad, branch);
-        AaBbPackBox = new InsertionOrderedSet<IAaBbBox>();
-        father.TakeFromChild(groups.ToFather, limit);
+        ReplaceByBranch(_father, groups, limit);
         return true;
+    }
+
+    /// <summary>
+    /// <see cref="AddRangeAabbBoxes"/> for items that are distinct by identity, as a branch passes
+    /// them down. PERF: when they overflow the leaf and its split makes progress, the split is made
+    /// from a plain list of the own items followed by the new ones, in the order the own set would
+    /// hold them, so a leaf that is about to be replaced never builds a large set and its index.
+    /// </summary>
+    internal void AddDistinct(List<IAaBbBox> items, int limit)
+    {
+        if (_father is null || AaBbPackBox.Count + items.Count <= limit)
+        {
+            AddRangeAabbBoxes(items, limit);
+            return;
+        }
+
+        Guard.ThrowIfWalking();
+        var combined = new List<IAaBbBox>(AaBbPackBox.Count + items.Count);
+        foreach (var own in AaBbPackBox.Slots)
+        {
+            if (own is not null)
+            {
+                combined.Add(own);
+            }
+        }
+
+        var held = AaBbPackBox.Count;
+        foreach (var item in items)
+        {
+            if (held == 0 || !AaBbPackBox.Contains(item))
+            {
+                combined.Add(item);
+            }
+        }
+
+        if (combined.Count > limit)
+        {
+            ThrowIfNoChildQuad();
+            var groups = QSpaceGrowth.Split(combined, Zone);
+            if (!groups.MakesNoProgress(combined.Count))
+            {
+                ReplaceByBranch(_father, groups, limit);
+                return;
+            }
+        }
+
+        foreach (var item in items)
+        {
+            AaBbPackBox.Add(item);
+        }
     }
 
     public void ReLocateIdBoxInQuadTree(int[] gidToMove, int limit)
@@ -135,6 +177,22 @@ public sealed partial class QSpaceLeaf : IQSpace
         }
 
         _father.AddRangeAabbBoxes(leaving, limit);
+    }
+
+    private void ThrowIfNoChildQuad()
+    {
+        if (TheQuad is not (Quad.One or Quad.Two or Quad.Three or Quad.Four))
+        {
+            throw new ArgumentOutOfRangeException(nameof(TheQuad), TheQuad, "a child's quad must be One to Four");
+        }
+    }
+
+    private void ReplaceByBranch(QSpaceBranch father, QSpaceGrowth.Groups groups, int limit)
+    {
+        var branch = QSpaceGrowth.BuildBranch(TheQuad, father, Zone, groups, limit);
+        father.ReplaceChild(TheQuad, branch);
+        AaBbPackBox = new InsertionOrderedSet<IAaBbBox>();
+        father.TakeFromChild(groups.ToFather, limit);
     }
 
     internal void RemoveAnywhere(List<IdPointBox> missing, List<IdPointBox> removed)
