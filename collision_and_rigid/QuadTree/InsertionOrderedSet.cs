@@ -50,6 +50,26 @@ public sealed class InsertionOrderedSet<T> : ISet<T>, IReadOnlyCollection<T> whe
         }
     }
 
+    /// <summary>The items of a span, in order, each once; slots and index sized once.</summary>
+    internal InsertionOrderedSet(ReadOnlySpan<T> items) : this()
+    {
+        if (items.Length == 0)
+        {
+            return;
+        }
+
+        _slots = new T?[items.Length];
+        if (items.Length > IndexFrom)
+        {
+            _index = new Dictionary<T, int>(items.Length, ReferenceEqualityComparer.Instance);
+        }
+
+        foreach (var item in items)
+        {
+            Add(item);
+        }
+    }
+
     public int Count => _count;
 
     bool ICollection<T>.IsReadOnly => false;

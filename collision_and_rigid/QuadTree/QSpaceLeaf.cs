@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace collision_and_rigid;
 
 /// <summary>
@@ -15,6 +17,15 @@ public sealed partial class QSpaceLeaf : IQSpace
         Guard = father?.Guard ?? new QSpaceWalkGuard();
         Zone = zone;
         AaBbPackBox = new InsertionOrderedSet<IAaBbBox>(aaBbPackPackBox);
+    }
+
+    /// <summary>A detached leaf of a subtree being built, sharing that tree's guard.</summary>
+    internal QSpaceLeaf(Quad quad, Zone zone, ReadOnlySpan<IAaBbBox> items, QSpaceWalkGuard guard)
+    {
+        TheQuad = quad;
+        Guard = guard;
+        Zone = zone;
+        AaBbPackBox = new InsertionOrderedSet<IAaBbBox>(items);
     }
 
     /// <summary>This node's place in its father; null for a root.</summary>
@@ -77,9 +88,10 @@ public sealed partial class QSpaceLeaf : IQSpace
         }
 
         ThrowIfNoChildQuad();
-        var groups = QSpaceGrowth.Split(AaBbPackBox, Zone);
+        var groups = QSpaceGrowth.Split(AaBbPackBox.Slots, Zone);
         if (groups.MakesNoProgress(AaBbPackBox.Count))
         {
+            groups.Return();
             return false;
         }
 
@@ -93,47 +105,72 @@ public sealed partial class QSpaceLeaf : IQSpace
     /// from a plain list of the own items followed by the new ones, in the order the own set would
     /// hold them, so a leaf that is about to be replaced never builds a large set and its index.
     /// </summary>
-    internal void AddDistinct(List<IAaBbBox> items, int limit)
+    internal void AddDistinct(ReadOnlySpan<IAaBbBox> items, int limit)
     {
-        if (_father is null || AaBbPackBox.Count + items.Count <= limit)
+        Guard.ThrowIfWalking();
+        // A root leaf, or one with no child quad (which fails only after taking the items), goes
+        // the plain way.
+        if (_father is null || AaBbPackBox.Count + items.Length <= limit
+            || TheQuad is not (Quad.One or Quad.Two or Quad.Three or Quad.Four))
         {
-            AddRangeAabbBoxes(items, limit);
+            AddAll(items, limit);
             return;
         }
 
-        Guard.ThrowIfWalking();
-        var combined = new List<IAaBbBox>(AaBbPackBox.Count + items.Count);
+        var combined = ArrayPool<IAaBbBox>.Shared.Rent(AaBbPackBox.Count + items.Length);
+        var n = 0;
         foreach (var own in AaBbPackBox.Slots)
         {
             if (own is not null)
             {
-                combined.Add(own);
+                combined[n++] = own;
             }
         }
 
-        var held = AaBbPackBox.Count;
+        var held = n;
         foreach (var item in items)
         {
             if (held == 0 || !AaBbPackBox.Contains(item))
             {
-                combined.Add(item);
+                combined[n++] = item;
             }
         }
 
-        if (combined.Count > limit)
+        var grown = false;
+        if (n > limit)
         {
-            ThrowIfNoChildQuad();
-            var groups = QSpaceGrowth.Split(combined, Zone);
-            if (!groups.MakesNoProgress(combined.Count))
+            var groups = QSpaceGrowth.Split(combined.AsSpan(0, n), Zone);
+            if (groups.MakesNoProgress(n))
+            {
+                groups.Return();
+            }
+            else
             {
                 ReplaceByBranch(_father, groups, limit);
-                return;
+                grown = true;
             }
         }
 
+        ArrayPool<IAaBbBox>.Shared.Return(combined, clearArray: true);
+        if (!grown)
+        {
+            foreach (var item in items)
+            {
+                AaBbPackBox.Add(item);
+            }
+        }
+    }
+
+    private void AddAll(ReadOnlySpan<IAaBbBox> items, int limit)
+    {
         foreach (var item in items)
         {
             AaBbPackBox.Add(item);
+        }
+
+        if (AaBbPackBox.Count > limit)
+        {
+            TryCovToBranch(limit);
         }
     }
 
@@ -187,12 +224,18 @@ public sealed partial class QSpaceLeaf : IQSpace
         }
     }
 
+    /// <summary>Builds the branch from groups, returns them, and puts the branch in this leaf's place.</summary>
     private void ReplaceByBranch(QSpaceBranch father, QSpaceGrowth.Groups groups, int limit)
     {
-        var branch = QSpaceGrowth.BuildBranch(TheQuad, father, Zone, groups, limit);
+        List<IAaBbBox>? toFather = groups.ToFather.IsEmpty ? null : [.. groups.ToFather];
+        var branch = QSpaceGrowth.BuildBranch(TheQuad, father, Zone, groups, groups.Stay, limit, father.Guard);
+        groups.Return();
         father.ReplaceChild(TheQuad, branch);
         AaBbPackBox = new InsertionOrderedSet<IAaBbBox>();
-        father.TakeFromChild(groups.ToFather, limit);
+        if (toFather is not null)
+        {
+            father.TakeFromChild(toFather, limit);
+        }
     }
 
     internal void RemoveAnywhere(List<IdPointBox> missing, List<IdPointBox> removed)
