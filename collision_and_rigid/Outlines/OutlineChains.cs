@@ -105,7 +105,7 @@ internal static class OutlineChains
                 continue;
             }
 
-            var reach = 1e-3f * (1f + MathF.Max(MathF.Abs(end.X), MathF.Abs(end.Y)));
+            var reach = BuildTolerance.ChainGap(end);
             var best = -1;
             var bestD = reach * reach;
             foreach (var k in openStarts)

@@ -105,7 +105,7 @@ internal static class OutlineGrowing
         var (n2x, n2y) = LeftUnit(e2);
         var den = 1d + (n1x * n2x) + (n1y * n2y);
         miter = v;
-        if (!(den > 1e-6))
+        if (!(den > BuildTolerance.MiterDenominator))
         {
             return false;
         }

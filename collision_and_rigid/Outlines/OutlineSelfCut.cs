@@ -102,7 +102,7 @@ internal static class OutlineSelfCut
             m = Math.Max(m, Math.Max(Math.Abs(p.X), Math.Abs(p.Y)) + r);
         }
 
-        return 1e-5 * (1 + m);
+        return BuildTolerance.OutlineRounding(m);
     }
 
     private static double DistanceToEdges(TwoDPoint[] pts, double x, double y)

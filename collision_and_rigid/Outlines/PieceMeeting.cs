@@ -41,8 +41,7 @@ internal static class PieceMeeting
             return p;
         }
 
-        // A few float units in the last place of the larger coordinate.
-        var tol = 1e-5f * (1f + MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)));
+        var tol = BuildTolerance.EndSnap(p);
         var best = p;
         var bestD = tol * tol;
         foreach (var e in new[] { ends.Item1, ends.Item2, ends.Item3, ends.Item4 })
@@ -363,7 +362,7 @@ internal static class PieceMeeting
             return;
         }
 
-        if (Math.Abs(offset) > Tol(e))
+        if (Math.Abs(offset) > BuildTolerance.EndMeet(e))
         {
             return;
         }
@@ -392,18 +391,15 @@ internal static class PieceMeeting
     /// </summary>
     private static bool NearEnough(TwoDPoint p, TwoDPoint e, double offset, double r, double sin)
     {
-        var tol = Tol(e);
+        var tol = BuildTolerance.EndMeet(e);
         if (Math.Abs(offset) > tol)
         {
             return false;
         }
 
-        var reach = tol + (4 * Math.Min(Math.Sqrt(2 * r * tol), tol / Math.Max(sin, 1e-12)));
+        var reach = tol + (4 * Math.Min(Math.Sqrt(2 * r * tol), tol / Math.Max(sin, BuildTolerance.SineFloor)));
         return p.GetSqDistance(e) <= reach * reach;
     }
-
-    // A few float units in the last place of the point's larger coordinate.
-    private static double Tol(TwoDPoint e) => 1e-5 * (1 + Math.Max(Math.Abs(e.X), Math.Abs(e.Y)));
 
     private static (double x, double y) Unit(TwoDVectorLine s)
     {

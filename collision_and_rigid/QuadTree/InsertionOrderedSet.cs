@@ -33,6 +33,37 @@ public sealed class InsertionOrderedSet<T> : ISet<T>, IReadOnlyCollection<T> whe
 
     public InsertionOrderedSet(IEnumerable<T> items) : this()
     {
+        // PERF: every new quad-tree node is made from a list; sizing the slots once spares the
+        // doublings on the way.
+        if (items.TryGetNonEnumeratedCount(out var count) && count > 0)
+        {
+            _slots = new T?[count];
+            if (count > IndexFrom)
+            {
+                _index = new Dictionary<T, int>(count, ReferenceEqualityComparer.Instance);
+            }
+        }
+
+        foreach (var item in items)
+        {
+            Add(item);
+        }
+    }
+
+    /// <summary>The items of a span, in order, each once; slots and index sized once.</summary>
+    internal InsertionOrderedSet(ReadOnlySpan<T> items) : this()
+    {
+        if (items.Length == 0)
+        {
+            return;
+        }
+
+        _slots = new T?[items.Length];
+        if (items.Length > IndexFrom)
+        {
+            _index = new Dictionary<T, int>(items.Length, ReferenceEqualityComparer.Instance);
+        }
+
         foreach (var item in items)
         {
             Add(item);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace collision_and_rigid;
 
 /// <summary>
@@ -27,6 +29,33 @@ public sealed partial class QSpaceBranch : IQSpace
         _father = father;
         Zone = zone;
         AaBbPackBox = new InsertionOrderedSet<IAaBbBox>(aabbPackBoxes);
+        _quadOne = quadOne;
+        _quadTwo = quadTwo;
+        _quadThree = quadThree;
+        _quadFour = quadFour;
+        quadOne.Father = this;
+        quadTwo.Father = this;
+        quadThree.Father = this;
+        quadFour.Father = this;
+    }
+
+    /// <summary>A detached branch of a subtree being built, sharing that tree's guard.</summary>
+    internal QSpaceBranch(
+        Quad? quad,
+        QSpaceBranch? father,
+        Zone zone,
+        ReadOnlySpan<IAaBbBox> own,
+        IQSpace quadOne,
+        IQSpace quadTwo,
+        IQSpace quadThree,
+        IQSpace quadFour,
+        QSpaceWalkGuard guard)
+    {
+        TheQuad = quad;
+        Guard = guard;
+        _father = father;
+        Zone = zone;
+        AaBbPackBox = new InsertionOrderedSet<IAaBbBox>(own);
         _quadOne = quadOne;
         _quadTwo = quadTwo;
         _quadThree = quadThree;
@@ -102,7 +131,15 @@ public sealed partial class QSpaceBranch : IQSpace
                     Child(quad).AddSingleAaBbBox(piece, limit);
                     break;
                 case -1:
-                    (_father?.AaBbPackBox ?? AaBbPackBox).Add(piece);
+                    if (_father is null)
+                    {
+                        AaBbPackBox.Add(piece);
+                    }
+                    else
+                    {
+                        _father.TakeFromChild([piece], limit);
+                    }
+
                     break;
                 default:
                     throw new ArgumentOutOfRangeException(nameof(aaBbBox), quad, "a split answer must lie in -1 to 4");
@@ -117,21 +154,7 @@ public sealed partial class QSpaceBranch : IQSpace
     public void AddRangeAabbBoxes(IEnumerable<IAaBbBox> aaBbBoxes, int limit)
     {
         Guard.ThrowIfWalking();
-        var items = QSpaceOwnItems.Distinct(aaBbBoxes);
-        if (items.Count == 0)
-        {
-            return;
-        }
-
-        var inside = new List<IAaBbBox>(items.Count);
-        var outside = new List<IAaBbBox>();
-        foreach (var item in items)
-        {
-            (Zone.IncludePt(item.GetAnchor()) ? inside : outside).Add(item);
-        }
-
-        FileInside(inside, limit);
-        PassToFather(outside, limit);
+        AddDistinct(CollectionsMarshal.AsSpan(QSpaceOwnItems.Distinct(aaBbBoxes)), limit);
     }
 
     /// <summary>
@@ -220,6 +243,33 @@ public sealed partial class QSpaceBranch : IQSpace
         _quadFour.Clear();
     }
 
+    /// <summary>
+    /// Takes items a child found lying outside itself: those whose anchor this zone holds (any at
+    /// the root) join the own set beyond the limit; the others are filed on from here, up to the
+    /// node that holds their anchor. Keeping them here regardless would strand a body in a node that
+    /// does not cover it, where zone queries never look, and that relocation may already have passed.
+    /// </summary>
+    internal void TakeFromChild(List<IAaBbBox> items, int limit)
+    {
+        List<IAaBbBox>? onward = null;
+        foreach (var item in items)
+        {
+            if (_father is null || Zone.IncludePt(item.GetAnchor()))
+            {
+                AaBbPackBox.Add(item);
+            }
+            else
+            {
+                (onward ??= []).Add(item);
+            }
+        }
+
+        if (onward is not null)
+        {
+            _father!.AddRangeAabbBoxes(onward, limit);
+        }
+    }
+
     /// <summary>Puts node into the child slot named by quad.</summary>
     internal void ReplaceChild(Quad? quad, IQSpace node)
     {
@@ -244,6 +294,12 @@ public sealed partial class QSpaceBranch : IQSpace
 
     internal void AdoptGuard(QSpaceWalkGuard guard)
     {
+        // A subtree always shares one guard, so one that has this guard already is done.
+        if (ReferenceEquals(Guard, guard))
+        {
+            return;
+        }
+
         Guard = guard;
         AdoptGuard(_quadOne, guard);
         AdoptGuard(_quadTwo, guard);
@@ -352,15 +408,55 @@ public sealed partial class QSpaceBranch : IQSpace
         _ => throw new ArgumentOutOfRangeException(nameof(quad), quad, "a child's quad must be One to Four"),
     };
 
-    private void FileInside(List<IAaBbBox> items, int limit)
+    /// <summary>
+    /// <see cref="AddRangeAabbBoxes"/> for items that are distinct by identity: split by whether
+    /// their anchor lies in this zone (edges included), in order; those inside are filed here, the
+    /// others go to the father.
+    /// </summary>
+    internal void AddDistinct(ReadOnlySpan<IAaBbBox> items, int limit)
     {
-        if (items.Count == 0)
+        Guard.ThrowIfWalking();
+        if (items.IsEmpty)
+        {
+            return;
+        }
+
+        var outsideCount = 0;
+        foreach (var item in items)
+        {
+            if (!Zone.IncludePt(item.GetAnchor()))
+            {
+                outsideCount++;
+            }
+        }
+
+        // PERF: mostly all lie inside, and the items are filed as they came.
+        if (outsideCount == 0)
+        {
+            FileInside(items, limit);
+            return;
+        }
+
+        var inside = new List<IAaBbBox>(items.Length - outsideCount);
+        var outside = new List<IAaBbBox>(outsideCount);
+        foreach (var item in items)
+        {
+            (Zone.IncludePt(item.GetAnchor()) ? inside : outside).Add(item);
+        }
+
+        FileInside(CollectionsMarshal.AsSpan(inside), limit);
+        PassToFather(outside, limit);
+    }
+
+    private void FileInside(ReadOnlySpan<IAaBbBox> items, int limit)
+    {
+        if (items.IsEmpty)
         {
             return;
         }
 
         var room = limit - AaBbPackBox.Count;
-        if (items.Count <= room)
+        if (items.Length <= room)
         {
             foreach (var item in items)
             {
@@ -371,32 +467,18 @@ public sealed partial class QSpaceBranch : IQSpace
         }
 
         var taken = Math.Max(0, room);
-        for (var i = 0; i < taken; i++)
+        foreach (var item in items[..taken])
         {
-            AaBbPackBox.Add(items[i]);
+            AaBbPackBox.Add(item);
         }
 
-        // Groups are filed in the order their quadrant first appears.
-        var order = new List<int>(5);
-        var groups = new Dictionary<int, List<IAaBbBox>>(5);
-        for (var i = taken; i < items.Count; i++)
+        // Groups are filed in the order their quadrant first appears; each holds pieces of
+        // distinct items.
+        var groups = QSpaceGrowth.Split(items[taken..], Zone);
+        for (var k = 0; k < groups.AnswerCount; k++)
         {
-            foreach (var (quad, piece) in items[i].SplitByQuads(Zone))
-            {
-                if (!groups.TryGetValue(quad, out var group))
-                {
-                    group = [];
-                    groups.Add(quad, group);
-                    order.Add(quad);
-                }
-
-                group.Add(piece);
-            }
-        }
-
-        foreach (var quad in order)
-        {
-            var group = groups[quad];
+            var quad = groups.AnswerAt(k);
+            var group = groups.OfAnswer(quad);
             switch (quad)
             {
                 case 0:
@@ -406,16 +488,28 @@ public sealed partial class QSpaceBranch : IQSpace
                     }
 
                     break;
-                case >= 1 and <= 4:
-                    Child(quad).AddRangeAabbBoxes(group, limit);
-                    break;
                 case -1:
-                    PassToFather(group, limit);
+                    PassToFather([.. group], limit);
                     break;
                 default:
-                    throw new ArgumentOutOfRangeException(nameof(items), quad, "a split answer must lie in -1 to 4");
+                    switch (Child(quad))
+                    {
+                        case QSpaceLeaf leaf:
+                            leaf.AddDistinct(group, limit);
+                            break;
+                        case QSpaceBranch branch:
+                            branch.AddDistinct(group, limit);
+                            break;
+                        case var other:
+                            other.AddRangeAabbBoxes(group.ToArray(), limit);
+                            break;
+                    }
+
+                    break;
             }
         }
+
+        groups.Return();
     }
 
     private void PassToFather(List<IAaBbBox> items, int limit)

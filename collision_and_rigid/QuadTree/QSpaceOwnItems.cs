@@ -150,19 +150,63 @@ internal static class QSpaceOwnItems
         }
     }
 
+    // Below this many items a reference scan of the list beats hashing.
+    private const int HashFrom = 16;
+
+    // PERF: one scratch set per thread for the identity test, taken while in use and emptied
+    // after, so building a tree of many items hashes them without a new set each time.
+    [ThreadStatic]
+    private static HashSet<IAaBbBox>? _seen;
+
     /// <summary>The items in order of first appearance, each once (by identity).</summary>
     public static List<IAaBbBox> Distinct(IEnumerable<IAaBbBox> items)
     {
-        var list = new List<IAaBbBox>();
-        var seen = new InsertionOrderedSet<IAaBbBox>();
+        if (!items.TryGetNonEnumeratedCount(out var count))
+        {
+            count = -1;
+        }
+
+        var list = count >= 0 ? new List<IAaBbBox>(count) : [];
+        if (count is >= 0 and <= HashFrom)
+        {
+            foreach (var item in items)
+            {
+                ArgumentNullException.ThrowIfNull(item);
+                if (!Holds(list, item))
+                {
+                    list.Add(item);
+                }
+            }
+
+            return list;
+        }
+
+        var seen = _seen ?? new HashSet<IAaBbBox>(ReferenceEqualityComparer.Instance);
+        _seen = null;
         foreach (var item in items)
         {
+            ArgumentNullException.ThrowIfNull(item);
             if (seen.Add(item))
             {
                 list.Add(item);
             }
         }
 
+        seen.Clear();
+        _seen = seen;
         return list;
+    }
+
+    private static bool Holds(List<IAaBbBox> list, IAaBbBox item)
+    {
+        foreach (var held in list)
+        {
+            if (ReferenceEquals(held, item))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

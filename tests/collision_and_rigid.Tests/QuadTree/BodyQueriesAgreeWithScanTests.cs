@@ -127,6 +127,54 @@ public class BodyQueriesAgreeWithScanTests
         AssertQueriesAgree(tree, bodies.Except(gone).ToList(), rnd);
     }
 
+    /// <summary>
+    /// Small limits and few bodies make relocation split leaves while other listed bodies are still
+    /// waiting in them; long jumps send bodies across the whole world, onto midlines and onto each
+    /// other. Every body must end in a node that holds its anchor.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void LongJumpsAndSplitsDuringRelocationLoseNoBody(int limit)
+    {
+        for (var seed = 0; seed < 300; seed++)
+        {
+            var rnd = new Random(seed * 7 + limit);
+            var bodies = RandomBodies(rnd, rnd.Next(4, 40));
+            var tree = SomeTools.CreateEmptyRootBranch(World);
+            foreach (var body in bodies)
+            {
+                tree.AddSingleAaBbBox(body.Box, limit);
+            }
+
+            for (var tick = 0; tick < 6; tick++)
+            {
+                var listed = bodies.Where(_ => rnd.Next(3) != 0).OrderBy(_ => rnd.Next()).ToList();
+                foreach (var body in listed)
+                {
+                    body.Pos = rnd.Next(4) switch
+                    {
+                        0 => bodies[rnd.Next(bodies.Count)].Pos,
+                        1 => body.Pos,
+                        2 => new TwoDPoint(Math.Clamp(body.Pos.X + (float)(rnd.NextDouble() - 0.5) * 4f, 0f, 64f), body.Pos.Y),
+                        _ => new TwoDPoint(Coordinate(rnd), Coordinate(rnd)),
+                    };
+                }
+
+                tree.ReLocateIdBoxInQuadTree(listed.Select(b => b.Id).ToArray(), limit);
+
+                foreach (var body in bodies)
+                {
+                    var node = TreeInspector.NodeHolding(tree, body.Box);
+                    Assert.True(node.Zone.IncludePt(body.Pos), $"seed {seed} tick {tick}: {body} left in {node.Zone}");
+                }
+
+                AssertQueriesAgree(tree, bodies, rnd);
+            }
+        }
+    }
+
     [Fact]
     public void ManyBodiesAtOnePointStayTogetherAndAreAllFound()
     {

@@ -156,6 +156,60 @@ public class QSpaceUpdateTests
     }
 
     [Fact]
+    public void SplitDuringRelocationKeepsAListedBodyThatAlreadyLeftTheLeafFindable()
+    {
+        var root = SomeTools.CreateEmptyRootBranch(new Zone(32f, 0f, 0f, 32f));
+        var bodies = new[] { (31f, 31f), (1f, 1f), (15f, 1f), (8f, 8f) }
+            .Select((p, i) => new TestBody(i + 1, p.Item1, p.Item2))
+            .ToList();
+        foreach (var body in bodies)
+        {
+            root.AddSingleAaBbBox(body.Box, 1);
+        }
+
+        // Body 2 is filed first into the lower left leaf that still holds body 3; that leaf
+        // splits while body 3 has already left it for the right half of the root.
+        bodies[2].Pos = new TwoDPoint(25f, 5f);
+        bodies[1].Pos = new TwoDPoint(10f, 2f);
+        root.ReLocateIdBoxInQuadTree([2, 3], 1);
+
+        var found = new List<int>();
+        root.ForeachDoWithOutMove<int>((s, _) => found.Add(s.GetId()), 0, new Zone(6f, 4f, 24f, 26f));
+        Assert.Equal([3], found);
+        foreach (var body in bodies)
+        {
+            Assert.True(TreeInspector.NodeHolding(root, body.Box).Zone.IncludePt(body.Pos), $"{body}");
+        }
+
+        TreeInspector.AssertWellFormed(root);
+    }
+
+    [Fact]
+    public void ItemOutsideANodeIsFiledWhereItsAnchorLiesNotInAFatherThatMissesIt()
+    {
+        static QSpaceBranch BranchOver(Quad quad, Zone zone, IAaBbBox own)
+        {
+            var q = zone.CutTo4();
+            return new QSpaceBranch(
+                quad, null, zone, [own],
+                new QSpaceLeaf(Quad.One, null, q[0], []), new QSpaceLeaf(Quad.Two, null, q[1], []),
+                new QSpaceLeaf(Quad.Three, null, q[2], []), new QSpaceLeaf(Quad.Four, null, q[3], []));
+        }
+
+        var root = FullRoot(1);
+        var one = BranchOver(Quad.One, new Zone(20f, 10f, 10f, 20f), new TestBody(90, 15f, 15f).Box);
+        root.QuadOne = one;
+        var oneOne = BranchOver(Quad.One, new Zone(20f, 15f, 15f, 20f), new TestBody(91, 17f, 17f).Box);
+        one.QuadOne = oneOne;
+
+        var stray = new TestBody(1, 3f, 3f);
+        oneOne.AddSingleAaBbBox(stray.Box, 1);
+
+        Assert.Contains(stray.Box, Leaf(root, 3).AaBbPackBox);
+        TreeInspector.AssertWellFormed(root);
+    }
+
+    [Fact]
     public void BodyOnAChildsEdgeIsFoundAndRemoved()
     {
         var root = Root();
