@@ -172,12 +172,8 @@ public sealed class PathSearch
         {
             if (cost >= _g[s])
             {
-                // PERF: the log's closure lives in its own method, so none is made while it is off.
-                if (NaviLog.Enabled)
-                {
-                    LogNotShorter(graph, s, end);
-                }
-
+                // PERF: the handler skips the hole, so the path's text is built only while the log is on.
+                NaviLog.Line($"find a new way but not short than before {Node(graph, s, end).LogPath()}");
                 return;
             }
         }
@@ -192,9 +188,6 @@ public sealed class PathSearch
         _edge[s] = edge;
         _open.Enqueue(s, cost + _h[s]);
     }
-
-    private void LogNotShorter(CrossingGraph graph, int s, int end) =>
-        NaviLog.Line(() => "find a new way but not short than before " + Node(graph, s, end).LogPath());
 
     /// <summary>Straight distance from where a state's onward costs start to the end polygon's box: no chain from there costs less.</summary>
     private static float Heuristic(CrossingGraph graph, int s, int end) =>

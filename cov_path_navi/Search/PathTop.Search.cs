@@ -74,18 +74,10 @@ public partial class PathTop
         return GetGoPts(startPt, endPt, lines, goThroughMulti);
     }
 
+    // PERF: the handler skips the hole while the log is off, so the ids are never joined then.
     /// <summary>The line "get path ids" with every id of the path, when the log is on.</summary>
-    private static void LogPathIds(List<(int id, TwoDVectorLine? goThrough)> path)
-    {
-        // PERF: the closure lives in its own method, so none is made while the log is off.
-        if (NaviLog.Enabled)
-        {
-            WritePathIds(path);
-        }
-    }
-
-    private static void WritePathIds(List<(int id, TwoDVectorLine? goThrough)> path) =>
-        NaviLog.Line(() => "get path ids" + string.Concat(path.Select(p => "..." + p.id.ToString(CultureInfo.InvariantCulture))));
+    private static void LogPathIds(List<(int id, TwoDVectorLine? goThrough)> path) =>
+        NaviLog.Line($"get path ids{string.Concat(path.Select(p => "..." + p.id.ToString(CultureInfo.InvariantCulture)))}");
 
     /// <summary>
     /// A funnel walk through the entry edges, each narrowed by fraction <paramref name="goThroughMulti"/>

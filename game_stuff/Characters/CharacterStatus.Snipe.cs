@@ -153,15 +153,7 @@ public sealed partial class CharacterStatus
 
     public Snipe? GetNowSnipe() => NowTempSnipe;
 
-    private static void SnipeBuffLine(int oldStep, int newStep, List<IPlayingBuff> added)
-    {
-        if (BattleLog.Line is null)
-        {
-            return;
-        }
-
-        var ids = string.Concat(added.Select(b => "|" + b.BuffId));
-        BattleLog.Write(string.Format(System.Globalization.CultureInfo.InvariantCulture, "add snipe buff between {0} {1} : {2}",
-            oldStep, newStep, ids));
-    }
+    // PERF: the ids are joined only while the log is on; the handler skips the holes otherwise.
+    private static void SnipeBuffLine(int oldStep, int newStep, List<IPlayingBuff> added) =>
+        BattleLog.Line($"add snipe buff between {oldStep} {newStep} : {string.Concat(added.Select(b => "|" + b.BuffId))}");
 }

@@ -151,7 +151,7 @@ public class MeetAndCutTests
         }
         finally
         {
-            GeoLog.Sink = null!;
+            GeoLog.Sink = null;
         }
     }
 
@@ -171,7 +171,7 @@ public class MeetAndCutTests
         }
         finally
         {
-            GeoLog.Sink = null!;
+            GeoLog.Sink = null;
         }
     }
 

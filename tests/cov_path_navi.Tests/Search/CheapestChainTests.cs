@@ -115,7 +115,7 @@ public class CheapestChainTests(ITestOutputHelper output)
         }
         finally
         {
-            NaviLog.Sink = null!;
+            NaviLog.Sink = null;
         }
 
         var lines = sink.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);

@@ -200,7 +200,7 @@ public class PathLogTests
         finally
         {
             NaviLog.Enabled = true;
-            NaviLog.Sink = null!;
+            NaviLog.Sink = null;
         }
     }
 }

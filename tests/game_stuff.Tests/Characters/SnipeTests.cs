@@ -79,6 +79,28 @@ public class SnipeTests
     }
 
     [Fact]
+    public void GrantedStepBuffsWriteOneLineWhileTheBattleLogIsOn()
+    {
+        var sink = new StringWriter { NewLine = "\n" };
+        BattleLog.Sink = sink;
+        try
+        {
+            var on = Load();
+            Steps(on, Hold, Hold, Hold, Nothing, Nothing);
+            BattleLog.Enabled = false;
+            var off = Load();
+            Steps(off, Hold, Hold, Hold, Nothing);
+        }
+        finally
+        {
+            BattleLog.Enabled = true;
+            BattleLog.Sink = null;
+        }
+
+        Assert.Equal("add snipe buff between 0 1 : |makeDamageAdd\n", sink.ToString());
+    }
+
+    [Fact]
     public void ReleaseBeforeTheModeStartsResetsTheCount()
     {
         var s = Load();
