@@ -20,7 +20,8 @@ public sealed class DataCheckerTests
         var report = new DataChecker().CheckDirectory(ShippedData.ConfigDir);
 
         var pending = report.Warnings.Where(w => w.Message.Contains("reader is not built yet")).Select(w => w.Table).ToList();
-        Assert.Contains("battle_npc", pending);
+        Assert.Contains("battle_bot", pending);
+        Assert.DoesNotContain("battle_npc", pending);
         Assert.DoesNotContain("sale_unit", pending);
         Assert.DoesNotContain("prop", pending);
         Assert.DoesNotContain("map_raws", pending);

@@ -51,6 +51,8 @@ public sealed class DataChecker
         new BattleGlobalRule(),
         new VehicleRule(),
         new AbsorbBaseRule(),
+        new BattleNpcRule(),
+        new ChapterOpponentRule(),
         new PendingTablesRule(),
     ];
 
