@@ -25,7 +25,7 @@ public class DuelTests
     }
 
     /// <summary>b faces the given way for three ticks; then a presses its light blow toward +x and the room runs until the blow strikes.</summary>
-    private PlayGroundGoTickResult LightBlowOnB(PlayGround room, float bFaceX, Operate? bFirst = null,
+    private static PlayGroundGoTickResult LightBlowOnB(PlayGround room, float bFaceX, Operate? bFirst = null,
         Action? beforeStrike = null)
     {
         Arena.Tick(room, bFirst is null ? [(2, Arena.Face(bFaceX, 0f))] : [(2, bFirst)]);

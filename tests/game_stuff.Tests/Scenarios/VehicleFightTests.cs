@@ -30,7 +30,7 @@ public class VehicleFightTests
     private PlayGroundGoTickResult Tick(params (int gid, Operate op)[] ops) =>
         _room.PlayGroundGoATick(ops.ToDictionary(o => o.gid, o => o.op));
 
-    private Operate Toward(CharacterBody from, CharacterBody to, float reach, SkillAction action)
+    private static Operate Toward(CharacterBody from, CharacterBody to, float reach, SkillAction action)
     {
         var way = new TwoDVector(from.NowPos, to.NowPos);
         var aim = way.GetUnit();
