@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Physics;
 using Engine.Scene;
 
-namespace Bench.Engine;
+namespace bench.Engine;
 
 /// <summary>
 /// The load of one view-cone fan: 901 ray casts from the centre of a room whose sight walls are
