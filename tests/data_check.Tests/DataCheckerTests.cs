@@ -157,23 +157,23 @@ public sealed class DataCheckerTests
 
     private sealed class RowThrowingRule(bool each) : data_check.Rules.ICheckRule
     {
-        public void Check(data_check.Rules.CheckContext context)
+        public void Check(data_check.Rules.CheckContext ctx)
         {
             if (each)
             {
-                context.EachRow("body", context.Configs.bodys, nameof(RowThrowingRule), (at, key, _) =>
+                ctx.EachRow("body", ctx.Configs.bodys, nameof(RowThrowingRule), (at, key, _) =>
                 {
                     if (key == game_config.size.tiny)
                     {
                         throw new InvalidOperationException("bad row");
                     }
 
-                    context.Error(at, "checked");
+                    ctx.Error(at, "checked");
                 });
                 return;
             }
 
-            foreach (var (key, _) in context.Rows("body", context.Configs.bodys))
+            foreach (var (key, _) in ctx.Rows("body", ctx.Configs.bodys))
             {
                 if (key == game_config.size.tiny)
                 {
@@ -185,6 +185,6 @@ public sealed class DataCheckerTests
 
     private sealed class ThrowingRule : data_check.Rules.ICheckRule
     {
-        public void Check(data_check.Rules.CheckContext context) => throw new InvalidOperationException("broken");
+        public void Check(data_check.Rules.CheckContext ctx) => throw new InvalidOperationException("broken");
     }
 }

@@ -9,19 +9,19 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class Template
 {
-    private readonly Action<SceneObject> build;
+    private readonly Action<SceneObject> _build;
 
     public Template(string name, Action<SceneObject> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         Name = name;
-        this.build = build ?? throw new ArgumentNullException(nameof(build));
+        this._build = build ?? throw new ArgumentNullException(nameof(build));
     }
 
     /// <summary>Name of the template and of every copy's root object.</summary>
     public string Name { get; }
 
-    internal void Build(SceneObject root) => build(root);
+    internal void Build(SceneObject root) => _build(root);
 
     public override string ToString() => Name;
 }
