@@ -22,6 +22,7 @@ public sealed class DataCheckerTests
         var pending = report.Warnings.Where(w => w.Message.Contains("reader is not built yet")).Select(w => w.Table).ToList();
         Assert.Contains("battle_npc", pending);
         Assert.DoesNotContain("sale_unit", pending);
+        Assert.DoesNotContain("battle_bot", pending);
         Assert.DoesNotContain("prop", pending);
         Assert.DoesNotContain("map_raws", pending);
         foreach (var battle in new[] { "skill", "bullet", "skill_group", "weapon", "snipe", "play_buff", "push_buff", "pull_buff", "caught_buff", "passive", "trap", "summon", "radar_wave", "lock_area", "self_effect" })
