@@ -97,7 +97,8 @@ public sealed class PveMap
             var gid = isBoss ? BossGid(PlayGround.MgId, i) : CreepGid(PlayGround.MgId, i);
             var npc = BattleNpc.GenById(ints[i], gid, NpcTeam, random, nowChapterExtraPassiveNum, out var botId);
             var body = npc.CharacterBody;
-            var bot = NormalBehaviorBot.GenById(botId, body, botTeam.GetNaviMap(body.GetSize()));
+            // Each bot draws from its own generator seeded by the run's, so a seeded run replays its bots too.
+            var bot = NormalBehaviorBot.GenById(botId, body, botTeam.GetNaviMap(body.GetSize()), new Random(random.Next()));
             list.Add((bot, npc));
         }
 

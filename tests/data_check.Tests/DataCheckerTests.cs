@@ -15,20 +15,11 @@ public sealed class DataCheckerTests
     }
 
     [Fact]
-    public void Shipped_data_names_its_placeholder_tables()
+    public void Shipped_data_has_no_placeholder_table()
     {
         var report = new DataChecker().CheckDirectory(ShippedData.ConfigDir);
 
-        var pending = report.Warnings.Where(w => w.Message.Contains("reader is not built yet")).Select(w => w.Table).ToList();
-        Assert.Contains("battle_bot", pending);
-        Assert.DoesNotContain("battle_npc", pending);
-        Assert.DoesNotContain("sale_unit", pending);
-        Assert.DoesNotContain("prop", pending);
-        Assert.DoesNotContain("map_raws", pending);
-        foreach (var battle in new[] { "skill", "bullet", "skill_group", "weapon", "snipe", "play_buff", "push_buff", "pull_buff", "caught_buff", "passive", "trap", "summon", "radar_wave", "lock_area", "self_effect" })
-        {
-            Assert.DoesNotContain(battle, pending);
-        }
+        Assert.Empty(report.Warnings.Where(w => w.Message.Contains("reader is not built yet")).Select(w => w.Table));
     }
 
     [Fact]

@@ -124,7 +124,9 @@ public class RunCheckTests
 
     private static void ForceClear(PveMap room)
     {
-        room.SpawnNpcWithBot(new Random(1), new game_bot.BotTeam(), 0);
+        var bots = new game_bot.BotTeam();
+        bots.SetNaviMaps(room.PlayGround.ResMId);
+        room.SpawnNpcWithBot(new Random(1), bots, 0);
         var hits = room.Bosses.ToDictionary(b => b.CharacterBody.GetId(),
             b => (IReadOnlySet<IRelationMsg>)new HashSet<IRelationMsg> { Kill(b.CharacterBody) });
         room.KillCreep(hits);

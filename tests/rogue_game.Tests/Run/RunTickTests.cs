@@ -131,6 +131,7 @@ public class RunTickTests
         var boss = PveMap.GenEmptyPveMap(new PointMap(MapType.SmallEnd, 0, 0, 0, 0, new Slot(0, 0)),
             chapter.SmallMapResRandIn[0], 51, [1], [], null, false);
         Assert.False(empty.IsClear);
+        game.BotTeam.SetNaviMaps(chapter.SmallMapResRandIn[0]);
 
         empty.SpawnNpcWithBot(new Random(1), game.BotTeam, 0);
         boss.SpawnNpcWithBot(new Random(1), game.BotTeam, 0);

@@ -10,7 +10,6 @@ public sealed class PendingTablesRule : ICheckRule
 {
     public static readonly string[] DefaultPending =
     [
-        "battle_bot",
     ];
 
     private readonly string[] _pending;
