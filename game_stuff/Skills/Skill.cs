@@ -151,6 +151,15 @@ public sealed class Skill : ICharAct
         }
 
         EnemyFailTrickSkill?.PickedBySomeOne(characterStatus);
+
+        // A release skill swapped in by a long charge fires for the same holder.
+        if (ChargeSkillCtrl is { } ctrl)
+        {
+            foreach (var changed in ctrl.ChargeChangeSkills.Values)
+            {
+                changed.PickedBySomeOne(characterStatus);
+            }
+        }
     }
 
     /// <summary>
