@@ -7,7 +7,9 @@ namespace duel;
 /// <summary>
 /// A plain player: walks at the opponent until it is within the weapon's bot range, then presses the
 /// weapon's buttons with fixed weights, chains a combo now and then, and on weapons that aim holds the
-/// aim (which draws the bow) for a varied time before it lets go or fires.
+/// aim: a drawing weapon (one whose aim button starts a charge) is drawn for a varied time and let go;
+/// another aiming weapon is held aimed for a while and fired from the aim. Buttons whose first skill
+/// costs more ammunition than the fighter holds are left alone, as a player reading the counter would.
 /// </summary>
 public sealed class ScriptedFighter : IDuelFighter
 {
@@ -25,16 +27,20 @@ public sealed class ScriptedFighter : IDuelFighter
 
     public const int MinHoldTicks = 8;
 
+    /// <summary>Longest draw; longer than the bow's full draw so that every charge length occurs.</summary>
     public const int MaxHoldTicks = 100;
+
+    /// <summary>Longest time an aiming weapon stays aimed while it fires.</summary>
+    public const int MaxAimTicks = 40;
 
     private static readonly (SkillAction button, int weight)[] ButtonWeights =
         [(SkillAction.Op1, 6), (SkillAction.Op2, 3), (SkillAction.Op3, 2)];
 
     private readonly Random random;
 
-    private readonly (SkillAction button, int weight)[] buttons;
+    private readonly (SkillAction button, int weight, int ammoCost)[] buttons;
 
-    private readonly int totalWeight;
+    private readonly int drawAmmoCost;
 
     private readonly bool hasSwitchCombo;
 
@@ -59,11 +65,12 @@ public sealed class ScriptedFighter : IDuelFighter
         var row = configs.weapons[weapon];
         var groupName = row.BodySizeUseAndSnipeSpeedFix.First(o => o.body == bodySize).skill_group;
         var group = configs.skill_groups[groupName];
-        buttons = ButtonWeights.Where(b => Table(group, b.button).ContainsKey(0)).ToArray();
-        totalWeight = buttons.Sum(b => b.weight);
+        buttons = ButtonWeights.Where(b => Table(group, b.button).ContainsKey(0))
+            .Select(b => (b.button, b.weight, AmmoCost(configs, Table(group, b.button)[0]))).ToArray();
         hasSwitchCombo = group.Switch.ContainsKey(0);
         aims = row.Snipe1 != 0 && configs.snipes.ContainsKey(row.Snipe1);
-        aimDraws = group.ChargeOp1.ContainsKey(0);
+        aimDraws = group.ChargeOp1.TryGetValue(0, out var draw);
+        drawAmmoCost = draw is null ? 0 : AmmoCost(configs, draw);
         range = row.BotRange;
     }
 
@@ -75,16 +82,28 @@ public sealed class ScriptedFighter : IDuelFighter
         if (holdLeft > 0)
         {
             holdLeft--;
-            return holdLeft > 0 ? new Operate(aim: aim, snipeAction: SnipeAction.SnipeOn1) : Release(aim);
+            if (aimDraws)
+            {
+                return holdLeft > 0 ? new Operate(aim: aim, snipeAction: SnipeAction.SnipeOn1) : new Operate(aim: aim, snipeAction: SnipeAction.SnipeOff);
+            }
+
+            snipeOffPending = holdLeft == 0;
+            if (self.NowCastAct is null && random.NextDouble() < PressChance && PickButton(self.GetAmmo()) is { } shot)
+            {
+                lastButton = shot;
+                return new Operate(aim: aim, skillAction: shot, snipeAction: SnipeAction.SnipeOn1);
+            }
+
+            return new Operate(aim: aim, snipeAction: SnipeAction.SnipeOn1);
         }
 
         if (self.NowCastAct is { } act)
         {
             if (chainNext && act.ComboInputRes() is not null)
             {
-                var button = hasSwitchCombo && random.NextDouble() < SwitchInChainChance ? SkillAction.Switch : lastButton;
+                var step = hasSwitchCombo && random.NextDouble() < SwitchInChainChance ? SkillAction.Switch : lastButton;
                 chainNext = random.NextDouble() < ChainChance;
-                return new Operate(aim: aim, skillAction: button);
+                return new Operate(aim: aim, skillAction: step);
             }
 
             return new Operate(aim: aim);
@@ -101,40 +120,49 @@ public sealed class ScriptedFighter : IDuelFighter
             return new Operate(aim: aim, move: aim);
         }
 
-        if (random.NextDouble() >= PressChance || totalWeight == 0)
+        if (random.NextDouble() >= PressChance)
         {
             return new Operate(aim: aim);
         }
 
         chainNext = random.NextDouble() < ChainChance;
-        if (aims && random.NextDouble() < HoldChance)
+        if (aims && (!aimDraws || self.GetAmmo() >= drawAmmoCost) && random.NextDouble() < HoldChance)
         {
-            holdLeft = random.Next(MinHoldTicks, MaxHoldTicks + 1);
+            holdLeft = random.Next(MinHoldTicks, (aimDraws ? MaxHoldTicks : MaxAimTicks) + 1);
             return new Operate(aim: aim, snipeAction: SnipeAction.SnipeOn1);
         }
 
-        lastButton = PickButton();
-        return new Operate(aim: aim, skillAction: lastButton);
-    }
-
-    /// <summary>The end of a hold: a drawn bow lets go; another aiming weapon fires while aimed and drops the aim after.</summary>
-    private Operate Release(TwoDVector aim)
-    {
-        if (aimDraws)
+        if (PickButton(self.GetAmmo()) is not { } button)
         {
-            return new Operate(aim: aim, snipeAction: SnipeAction.SnipeOff);
+            return new Operate(aim: aim);
         }
 
-        snipeOffPending = true;
-        lastButton = PickButton();
-        return new Operate(aim: aim, skillAction: lastButton);
+        lastButton = button;
+        return new Operate(aim: aim, skillAction: button);
     }
 
-    private SkillAction PickButton()
+    /// <summary>A weighted pick among the buttons the fighter can pay for; null when it can pay for none.</summary>
+    private SkillAction? PickButton(int ammo)
     {
-        var roll = random.Next(totalWeight);
-        foreach (var (button, weight) in buttons)
+        var total = 0;
+        foreach (var b in buttons)
         {
+            total += b.ammoCost <= ammo ? b.weight : 0;
+        }
+
+        if (total == 0)
+        {
+            return null;
+        }
+
+        var roll = random.Next(total);
+        foreach (var (button, weight, cost) in buttons)
+        {
+            if (cost > ammo)
+            {
+                continue;
+            }
+
             if (roll < weight)
             {
                 return button;
@@ -143,8 +171,11 @@ public sealed class ScriptedFighter : IDuelFighter
             roll -= weight;
         }
 
-        return buttons[^1].button;
+        return null;
     }
+
+    private static int AmmoCost(ConfigDictionaries configs, string skill) =>
+        Enum.TryParse<skill_id>(skill, true, out var id) && configs.skills.TryGetValue(id, out var row) ? row.AmmoCost : 0;
 
     private static Dictionary<int, string> Table(skill_group group, SkillAction button) => button switch
     {
