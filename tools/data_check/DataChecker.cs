@@ -38,6 +38,7 @@ public sealed class DataChecker
         new WeightedListRule(),
         new SkillRule(),
         new BulletRule(),
+        new LightShotArmourRule(),
         new SkillGroupRule(),
         new WeaponRule(),
         new SnipeRule(),

@@ -56,9 +56,9 @@ public class DuelTests
 
         var hit = Assert.IsType<BulletHit>(Assert.Single(strike.CharacterGidBeHit[2]));
         Assert.Same(_a.CharacterStatus, hit.CasterOrOwner);
-        Assert.Equal(10u, hit.DmgShow.Damage.MainDamage);
-        Assert.Equal(before - 10u, Total(_b));
-        Assert.Equal(40u, _b.CharacterStatus.SurvivalStatus.NowShield);
+        Assert.Equal(20u, hit.DmgShow.Damage.MainDamage);
+        Assert.Equal(before - 20u, Total(_b));
+        Assert.Equal(30u, _b.CharacterStatus.SurvivalStatus.NowShield);
         Assert.IsType<PushStunOnEarth>(_b.CharacterStatus.StunBuff);
         Assert.Equal([hit], strike.CharacterHitSomeThing[1]);
         Assert.Equal([hit.HitMedia], strike.PlayerSee[1].BulletSee);
@@ -82,8 +82,8 @@ public class DuelTests
         var strike = LightBlowOnB(room, 1f);
 
         var hit = Assert.IsType<BulletHit>(Assert.Single(strike.CharacterGidBeHit[2]));
-        Assert.Equal(15u, hit.DmgShow.Damage.MainDamage); // back stab: × (1 + 0.5)
-        Assert.Equal(35u, _b.CharacterStatus.SurvivalStatus.NowShield);
+        Assert.Equal(30u, hit.DmgShow.Damage.MainDamage); // back stab: × (1 + 0.5)
+        Assert.Equal(20u, _b.CharacterStatus.SurvivalStatus.NowShield);
         Assert.Empty(strike.PlayerSee[2].BulletSee);
         Assert.Equal([hit.HitMedia], strike.PlayerSee[2].BulletHear);
     }
