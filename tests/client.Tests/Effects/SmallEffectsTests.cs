@@ -60,6 +60,26 @@ public sealed class SmallEffectsTests
     }
 
     [Fact]
+    public void AJaggedLineFireMovesItsMiddlePointsBetweenTheNewEnds()
+    {
+        var world = new World { Random = new Random(5) };
+        var obj = world.Instantiate(new Template("lightning", root =>
+        {
+            root.AddComponent<LineRenderer>().SharedMaterial = new Material(Shader.Find(Shader.FadeName)!);
+            root.AddComponent<FadeCtrl>();
+            root.AddComponent<LineFire>();
+            root.AddComponent<ShockLine>().shakeOffset = 0.5f;
+        }));
+        obj.GetComponent<LineFire>()!.Spawn(new Vector3(10f, 0f, 10f), new Vector3(20f, 0f, 10f));
+        var line = obj.GetComponent<LineRenderer>()!;
+        for (int i = 1; i < line.PositionCount - 1; i++)
+        {
+            Assert.InRange(line.GetPosition(i).X, 10f, 20f);
+            Assert.InRange(line.GetPosition(i).Z, 9.5f, 10.5f);
+        }
+    }
+
+    [Fact]
     public void AHitEffectStandsOffTheBodyByItsRadiusAndReplaysItsParticles()
     {
         var world = new World();
