@@ -21,7 +21,17 @@ public sealed class Template
     /// <summary>Name of the template and of every copy's root object.</summary>
     public string Name { get; }
 
-    internal void Build(SceneObject root) => _build(root);
+    /// <summary>
+    /// The local scale every copy's root starts with, before the builder runs; one by default.
+    /// Readable without making a copy, for callers that size things by a template.
+    /// </summary>
+    public Vector3 LocalScale { get; init; } = Vector3.One;
+
+    internal void Build(SceneObject root)
+    {
+        root.Transform.LocalScale = LocalScale;
+        _build(root);
+    }
 
     public override string ToString() => Name;
 }
