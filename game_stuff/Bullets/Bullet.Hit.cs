@@ -142,7 +142,7 @@ public sealed partial class Bullet
         if (daze)
         {
             target.NowMoveSpeed = target.MinMoveSpeed;
-            PlayBuffStandard.AddABuff(target.PlayingBuffs, PlayBuffStandard.GenById(StunMaking.Global().dazeBuffId));
+            target.AddAPlayingBuff(PlayBuffStandard.GenById(StunMaking.Global().dazeBuffId));
         }
         else if (SuccessStunBuffConfigToOpponent.TryGetValue(targetSize, out var maker))
         {

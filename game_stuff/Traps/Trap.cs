@@ -182,7 +182,7 @@ public sealed class Trap : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNeedSaw, IC
 
     public TwoDPoint GetPos() => Pos;
 
-    public void BaseBulletAtkOk(int pauseToCaster, int ammoAddWhenSuccess, IBattleUnitStatus targetCharacterStatus)
+    void IBattleUnitStatus.BaseBulletAtkOk(int pauseToCaster, int ammoAddWhenSuccess, IBattleUnitStatus targetCharacterStatus)
     {
         // A trap gains nothing from a passed strike.
     }
@@ -193,14 +193,14 @@ public sealed class Trap : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNeedSaw, IC
     public Damage GenDamage(float damageMulti, bool back) =>
         Owner.AttackStatus.GenDamage(DamageMulti * damageMulti, back, 0f, 0f, 0f);
 
-    public void LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker)
+    void IBattleUnitStatus.LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker)
     {
         // A trap plays no skills.
     }
 
     public float GetRr() => StuffLocalConfig.GetRBySize(BodySize);
 
-    public void AddAKillScore(CharacterBody characterBody) => Owner.AddAKillScore(characterBody);
+    void IBattleUnitStatus.AddAKillScore(CharacterBody characterBody) => Owner.AddAKillScore(characterBody);
 
     public bool IsDeadOrCantDmg() => SurvivalStatus is not { } survival || survival.IsDead();
 

@@ -25,7 +25,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         ListenRange = baseAttribute.ListenRange;
         BaseAttrId = baseAttrId;
         StandardScope = standardScope;
-        Weapons = weapons;
+        WeaponSlots = weapons;
         MaxAmmo = baseAttribute.MaxAmmo;
         WeaponCarryMax = weaponCarryMax;
         DestroyTick = destroyTick;
@@ -38,15 +38,19 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         OutAct = outAct;
     }
 
-    public float TrapAtkMulti { get; set; }
+    public float TrapAtkMulti { get; private set; }
 
-    public float TrapSurvivalMulti { get; set; }
+    float IMoveBattleAttrModel.TrapAtkMulti { set => TrapAtkMulti = value; }
+
+    public float TrapSurvivalMulti { get; private set; }
+
+    float IMoveBattleAttrModel.TrapSurvivalMulti { set => TrapSurvivalMulti = value; }
 
     public uint MaxTrapNum { get; }
 
     public vehicle_id VId { get; }
 
-    public CharacterStatus? WhoDriveOrCanDrive { get; set; }
+    public CharacterStatus? WhoDriveOrCanDrive { get; internal set; }
 
     public size Size { get; }
 
@@ -63,11 +67,15 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     public Scope? StandardScope { get; }
 
     /// <summary>Slots 0, 1, 2, … in the order of the row's weapons.</summary>
-    public Dictionary<int, Weapon> Weapons { get; }
+    public IReadOnlyDictionary<int, Weapon> Weapons => WeaponSlots;
 
-    public int NowAmmo { get; set; }
+    internal Dictionary<int, Weapon> WeaponSlots { get; }
 
-    public int MaxAmmo { get; set; }
+    public int NowAmmo { get; private set; }
+
+    int IMoveBattleAttrModel.NowAmmo { get => NowAmmo; set => NowAmmo = value; }
+
+    public int MaxAmmo { get; private set; }
 
     public int WeaponCarryMax { get; }
 
@@ -91,7 +99,9 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
 
     public Skill OutAct { get; }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     /// <summary>A text that names no vehicle id is a key-not-found error.</summary>
     public static Vehicle GenById(string id) =>
@@ -136,7 +146,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         WhoDriveOrCanDrive = characterStatus;
         RefreshByPass(characterStatus.PassiveTraits.Values);
         DestroyBullet.Sign(characterStatus);
-        foreach (var weapon in Weapons.Values)
+        foreach (var weapon in WeaponSlots.Values)
         {
             weapon.SignSkills(characterStatus);
         }
@@ -155,7 +165,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
             if (NowDsTick > DestroyTick)
             {
                 PlaceBlast();
-                return (true, DestroyBullet, Weapons.Values.ToArray());
+                return (true, DestroyBullet, WeaponSlots.Values.ToArray());
             }
         }
         else if (!SurvivalStatus.GoATickAndCheckAlive())
@@ -230,15 +240,15 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
             }
         }
 
-        var cages = new List<IMapInteractable>(Weapons.Count);
-        var keys = Weapons.Keys.ToList();
+        var cages = new List<IMapInteractable>(WeaponSlots.Count);
+        var keys = WeaponSlots.Keys.ToList();
         keys.Sort();
         foreach (var key in keys)
         {
-            cages.Add(CanPutInMapInteractableStandard.PutInMapInteractable(dropAt, Weapons[key]));
+            cages.Add(CanPutInMapInteractableStandard.PutInMapInteractable(dropAt, WeaponSlots[key]));
         }
 
-        Weapons.Clear();
+        WeaponSlots.Clear();
         return cages;
     }
 
@@ -348,7 +358,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     public void TrapAboutRefresh(float[] vector) => BattleUnitMoverStandard.TrapAboutRefresh(vector, this);
 
     /// <summary>Ammo, top speed, added speed and recycling; the prop stack concerns characters only.</summary>
-    public void PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed, float baseMinMoveSpeed,
+    void IMoveBattleAttrModel.PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed, float baseMinMoveSpeed,
         float baseAddMoveSpeed, int standardPropMaxStack, float baseRecycleMulti) baseValues)
     {
         var newMaxAmmo = Math.Max(0,
@@ -362,7 +372,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         RecycleMulti = baseValues.baseRecycleMulti * (1 + vector[4]);
     }
 
-    public void PassiveEffectChangeTrap(float[] vector, (float trapAtkMulti, float trapSurvivalMulti) baseValues) =>
+    void IMoveBattleAttrModel.PassiveEffectChangeTrap(float[] vector, (float trapAtkMulti, float trapSurvivalMulti) baseValues) =>
         BattleUnitMoverStandard.PassiveEffectChangeTrap(vector, baseValues, this);
 
     /// <summary>The kinds that also act on the vehicle while it is driven.</summary>

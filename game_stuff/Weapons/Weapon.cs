@@ -127,7 +127,7 @@ public sealed class Weapon : ISaleStuff, IPutInCage, ICanPutInMapInteractable
         }
 
         characterStatus.ResetSnipe();
-        var weapons = characterStatus.GetWeapons();
+        var weapons = characterStatus.GetWeaponSlots();
         if (weapons.Count < characterStatus.GetNowMaxWeaponSlotNum() ||
             !weapons.TryGetValue(characterStatus.NowWeapon, out var old))
         {
