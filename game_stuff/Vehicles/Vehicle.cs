@@ -141,7 +141,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     /// The driver signs in: the vehicle is refreshed by its passives, and the blast, every weapon and every
     /// skill those weapons can reach belong to the driver, so what the vehicle fires is credited to it.
     /// </summary>
-    public void Sign(CharacterStatus characterStatus)
+    internal void Sign(CharacterStatus characterStatus)
     {
         WhoDriveOrCanDrive = characterStatus;
         RefreshByPass(characterStatus.PassiveTraits.Values);
@@ -157,7 +157,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     /// leaves. The burst comes <see cref="DestroyTick"/> + 1 ticks after the death tick; the blast is placed
     /// at the driver (facing its aim) or where the vehicle lies (facing +x).
     /// </summary>
-    public (bool destroying, Bullet? blast, Weapon[] weapons) GoATickCheckSurvival()
+    internal (bool destroying, Bullet? blast, Weapon[] weapons) GoATickCheckSurvival()
     {
         if (IsDestroyOn)
         {
@@ -177,16 +177,16 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         return (IsDestroyOn, null, []);
     }
 
-    public void AddAmmo(int ammoAdd) => NowAmmo = (int)Math.Clamp((long)NowAmmo + ammoAdd, 0L, Math.Max(0, MaxAmmo));
+    internal void AddAmmo(int ammoAdd) => NowAmmo = (int)Math.Clamp((long)NowAmmo + ammoAdd, 0L, Math.Max(0, MaxAmmo));
 
     public void SetAmmo(int ammo) => NowAmmo = ammo;
 
     public void FullAmmo() => NowAmmo = MaxAmmo;
 
-    public void ReloadAmmo(float reloadMulti) => BattleUnitMoverStandard.ReloadAmmo(this, reloadMulti);
+    internal void ReloadAmmo(float reloadMulti) => BattleUnitMoverStandard.ReloadAmmo(this, reloadMulti);
 
     /// <summary>The vehicle's own records absorb the strike; a dead record takes nothing back.</summary>
-    public void AbsorbDamage(uint total, uint times, uint shardedDamage)
+    internal void AbsorbDamage(uint total, uint times, uint shardedDamage)
     {
         if (SurvivalStatus.IsDead())
         {
@@ -197,7 +197,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     }
 
     /// <summary>A dose of regeneration on the vehicle's own records; a dead record is not healed.</summary>
-    public void GetRegen(Regeneration regeneration)
+    internal void GetRegen(Regeneration regeneration)
     {
         if (SurvivalStatus.IsDead())
         {
@@ -228,7 +228,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     /// Empties the weapon racks into cages between the vehicle and the kicker (at the kicker when the
     /// vehicle does not lie on the map). The vehicle stays where it lies, free for the next act.
     /// </summary>
-    public List<IMapInteractable> KickBySomeBody(TwoDPoint pos)
+    internal List<IMapInteractable> KickBySomeBody(TwoDPoint pos)
     {
         var dropAt = pos;
         if (InWhichMapInteractive is { } lying)
@@ -273,7 +273,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     /// Every vehicle kind is refreshed, from base when the driver has no trait of it, so nothing of an
     /// earlier driver's passives stays with the vehicle.
     /// </summary>
-    public void RefreshByPass(IEnumerable<PassiveTrait> passiveTraits)
+    internal void RefreshByPass(IEnumerable<PassiveTrait> passiveTraits)
     {
         var sums = new OrderedDictionary<Type, float[]>();
         foreach (var trait in passiveTraits)
@@ -304,7 +304,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     }
 
     /// <summary>The refresh of one vehicle kind with its summed vector; the driver's tick calls it after its own.</summary>
-    public void RefreshKind(Type kind, float[] vector)
+    internal void RefreshKind(Type kind, float[] vector)
     {
         if (kind == typeof(AbsorbAboutPassiveEffect))
         {
@@ -337,7 +337,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     }
 
     /// <summary>A dead record stays dead: a refresh would raise its hp to at least 1.</summary>
-    public void SurvivalStatusRefresh(float[] vector)
+    internal void SurvivalStatusRefresh(float[] vector)
     {
         if (SurvivalStatus.IsDead())
         {
@@ -347,15 +347,15 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         BattleUnitMoverStandard.SurvivalStatusRefresh(vector, this);
     }
 
-    public void AttackStatusRefresh(float[] vector) => BattleUnitMoverStandard.AtkStatusRefresh(vector, this);
+    internal void AttackStatusRefresh(float[] vector) => BattleUnitMoverStandard.AtkStatusRefresh(vector, this);
 
-    public void OtherStatusRefresh(float[] vector) => BattleUnitMoverStandard.OtherStatusRefresh(vector, this);
+    internal void OtherStatusRefresh(float[] vector) => BattleUnitMoverStandard.OtherStatusRefresh(vector, this);
 
-    public void RegenStatusRefresh(float[] vector) => BattleUnitMoverStandard.RegenStatusRefresh(vector, this);
+    internal void RegenStatusRefresh(float[] vector) => BattleUnitMoverStandard.RegenStatusRefresh(vector, this);
 
-    public void AbsorbStatusRefresh(float[] vector) => BattleUnitMoverStandard.AbsorbStatusRefresh(vector, this);
+    internal void AbsorbStatusRefresh(float[] vector) => BattleUnitMoverStandard.AbsorbStatusRefresh(vector, this);
 
-    public void TrapAboutRefresh(float[] vector) => BattleUnitMoverStandard.TrapAboutRefresh(vector, this);
+    internal void TrapAboutRefresh(float[] vector) => BattleUnitMoverStandard.TrapAboutRefresh(vector, this);
 
     /// <summary>Ammo, top speed, added speed and recycling; the prop stack concerns characters only.</summary>
     void IMoveBattleAttrModel.PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed, float baseMinMoveSpeed,
@@ -376,7 +376,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         BattleUnitMoverStandard.PassiveEffectChangeTrap(vector, baseValues, this);
 
     /// <summary>The kinds that also act on the vehicle while it is driven.</summary>
-    public static bool IsVehicleKind(IPassiveTraitEffect effect) => effect is AbsorbAboutPassiveEffect
+    internal static bool IsVehicleKind(IPassiveTraitEffect effect) => effect is AbsorbAboutPassiveEffect
         or AtkAboutPassiveEffect or OtherAttrPassiveEffect or RegenPassiveEffect or SurvivalAboutPassiveEffect
         or TrapEffect;
 
