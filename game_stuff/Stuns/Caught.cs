@@ -14,7 +14,10 @@ public sealed class Caught : IStunBuff
 
     public IBattleUnitStatus Caster { get; }
 
-    public uint RestTick { get; set; }
+    public uint RestTick { get; internal set; }
+
+
+    uint IStunBuff.RestTick { get => RestTick; set => RestTick = value; }
 
     /// <summary>
     /// The move is a point: the holder's position plus the next path offset. When the path is used up
