@@ -19,7 +19,10 @@ public sealed class SaleRandom : ISaleUnit
 
     public ContainType Title { get; }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     public GameItem Cost { get; }
 

@@ -21,7 +21,10 @@ public sealed class SaleUnit : ISaleUnit
         Stack = stack;
     }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     public GameItem Cost { get; }
 

@@ -34,7 +34,10 @@ public sealed class Weapon : ISaleStuff, IPutInCage, ICanPutInMapInteractable
     /// <summary>Rebuilt from the picker's standard scope when the weapon is picked.</summary>
     public Scope[] ZoomStepScopes { get; private set; }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     public static weapon_id GenId(string id) =>
         GameTools.TryStringToEnum<weapon_id>(id, out var wId)
