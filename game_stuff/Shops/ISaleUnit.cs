@@ -6,7 +6,7 @@ public interface ISaleUnit : IApplyUnit
     GameItem Cost { get; }
 
     /// <summary>Other accepted prices, tried in order after <see cref="Cost"/>.</summary>
-    GameItem[] OrCosts { get; }
+    IReadOnlyList<GameItem> OrCosts { get; }
 
     /// <summary>Purchases made by buyer gid.</summary>
     Dictionary<int, int> DoneDictionary { get; }

@@ -26,7 +26,7 @@ public sealed class SaleRandom : ISaleUnit
 
     public GameItem Cost { get; }
 
-    public GameItem[] OrCosts { get; }
+    public IReadOnlyList<GameItem> OrCosts { get; }
 
     public Dictionary<int, int> DoneDictionary { get; } = new();
 

@@ -28,7 +28,7 @@ public sealed class SaleUnit : ISaleUnit
 
     public GameItem Cost { get; }
 
-    public GameItem[] OrCosts { get; }
+    public IReadOnlyList<GameItem> OrCosts { get; }
 
     /// <summary>The patterns of what one purchase gives; they are shown and saved, never handed over.</summary>
     public ISaleStuff[] Good { get; }

@@ -23,7 +23,7 @@ public sealed class TeleportUnit : IApplyUnit
 
     public TwoDPoint ToPos { get; }
 
-    public size[] AllowSizes { get; }
+    public IReadOnlyList<size> AllowSizes { get; }
 
     internal void PutInPlayGround(PlayGround playGround) => FromPlayGround = playGround;
 

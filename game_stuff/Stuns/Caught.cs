@@ -10,7 +10,7 @@ public sealed class Caught : IStunBuff
         Caster = caster;
     }
 
-    public List<TwoDVector> MovesOnPoints { get; }
+    internal List<TwoDVector> MovesOnPoints { get; }
 
     public IBattleUnitStatus Caster { get; }
 
