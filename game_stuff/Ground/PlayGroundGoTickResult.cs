@@ -23,7 +23,7 @@ namespace game_stuff;
 public sealed class PlayGroundGoTickResult
 {
     /// <summary>Derives <see cref="CharacterHitSomeThing"/> from the two hit tables.</summary>
-    internal PlayGroundGoTickResult(ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>> characterGidBeHit,
+    public PlayGroundGoTickResult(ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>> characterGidBeHit,
         ImmutableSortedDictionary<int, ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>>> trapGidTidBeHit,
         ImmutableSortedDictionary<int, PlayerTickSense> playerSee,
         ImmutableSortedDictionary<int, ImmutableArray<IToOutPutResult>> actOutPut)

@@ -28,7 +28,11 @@ public sealed class SaleRandom : ISaleUnit
 
     public IReadOnlyList<GameItem> OrCosts { get; }
 
-    public Dictionary<int, int> DoneDictionary { get; } = new();
+    public IReadOnlyDictionary<int, int> DoneDictionary => DoneTable;
+
+    internal Dictionary<int, int> DoneTable { get; } = new();
+
+    Dictionary<int, int> ISaleUnit.DoneTable => DoneTable;
 
     public int Stack { get; }
 

@@ -17,7 +17,7 @@ public sealed class SaleUnit : ISaleUnit
         Cost = cost;
         OrCosts = orCosts;
         Good = good;
-        DoneDictionary = doneDictionary;
+        DoneTable = doneDictionary;
         Stack = stack;
     }
 
@@ -33,7 +33,11 @@ public sealed class SaleUnit : ISaleUnit
     /// <summary>The patterns of what one purchase gives; they are shown and saved, never handed over.</summary>
     public ISaleStuff[] Good { get; }
 
-    public Dictionary<int, int> DoneDictionary { get; }
+    public IReadOnlyDictionary<int, int> DoneDictionary => DoneTable;
+
+    internal Dictionary<int, int> DoneTable { get; }
+
+    Dictionary<int, int> ISaleUnit.DoneTable => DoneTable;
 
     public int Stack { get; }
 

@@ -30,7 +30,7 @@ public static class SaleUnitStandard
             return unit.Stack >= done;
         }
 
-        unit.DoneDictionary[characterStatus.GetId()] = 0;
+        unit.DoneTable[characterStatus.GetId()] = 0;
         return true;
     }
 
@@ -60,7 +60,7 @@ public static class SaleUnitStandard
         }
 
         var gid = characterStatus.GetId();
-        unit.DoneDictionary[gid] = unit.DoneDictionary.GetValueOrDefault(gid) + 1;
+        unit.DoneTable[gid] = unit.DoneTable.GetValueOrDefault(gid) + 1;
         var builder = ImmutableArray.CreateBuilder<IActResult>();
         foreach (var good in unit.GetGood())
         {
