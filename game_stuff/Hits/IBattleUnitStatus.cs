@@ -6,7 +6,7 @@ public interface IBattleUnitStatus
     /// <summary>The body credited with what this unit fires: a character's own body, a trap's owner's.</summary>
     CharacterBody GetFinalCaster();
 
-    CharacterStatus? CatchingWho { get; set; }
+    CharacterStatus? CatchingWho { get; internal set; }
 
     TwoDPoint GetPos();
 

@@ -7,7 +7,7 @@ public interface IMapInteractable : IAaBbBox, IMapMarkId
     CharacterBody? NowInterCharacterBody
     {
         get => null;
-        set { }
+        internal set { }
     }
 
     void StartActOneBySomeBody(CharacterBody characterBody);
