@@ -10,17 +10,17 @@ public interface IBattleUnitStatus
 
     TwoDPoint GetPos();
 
-    void BaseBulletAtkOk(int pauseToCaster, int ammoAddWhenSuccess, IBattleUnitStatus targetCharacterStatus);
+    internal void BaseBulletAtkOk(int pauseToCaster, int ammoAddWhenSuccess, IBattleUnitStatus targetCharacterStatus);
 
     (UnitType, int) GetTypeAndId();
 
     Damage GenDamage(float damageMulti, bool back);
 
-    void LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker);
+    internal void LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker);
 
     float GetRr();
 
-    void AddAKillScore(CharacterBody characterBody);
+    internal void AddAKillScore(CharacterBody characterBody);
 
     bool IsDeadOrCantDmg();
 
