@@ -82,9 +82,9 @@ public sealed class ApplyDevice : IMapInteractable
         NowInterCharacterBody = null;
     }
 
-    public void StartActOneBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActOneBySomeBody(CharacterBody characterBody) =>
         MapInteractableDefault.StartActBySomeBody(this, characterBody, GetActOne(characterBody.CharacterStatus));
 
-    public void StartActTwoBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActTwoBySomeBody(CharacterBody characterBody) =>
         MapInteractableDefault.StartActBySomeBody(this, characterBody, GetActTwo(characterBody.CharacterStatus));
 }

@@ -82,10 +82,10 @@ public sealed class CageCanPick : IMapInteractable, INotMoveCanBeAndNeedSew
         NowInterCharacterBody = null;
     }
 
-    public void StartActOneBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActOneBySomeBody(CharacterBody characterBody) =>
         MapInteractableDefault.StartActBySomeBody(this, characterBody, GetActOne(characterBody.CharacterStatus));
 
-    public void StartActTwoBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActTwoBySomeBody(CharacterBody characterBody) =>
         MapInteractableDefault.StartActBySomeBody(this, characterBody, GetActTwo(characterBody.CharacterStatus));
 
     public ISeeTickMsg GenTickMsg(int gid)

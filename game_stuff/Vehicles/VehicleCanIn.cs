@@ -83,10 +83,10 @@ public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
         return (blast, weapons);
     }
 
-    public void StartActOneBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActOneBySomeBody(CharacterBody characterBody) =>
         StartAct(characterBody, GetActOne(characterBody.CharacterStatus));
 
-    public void StartActTwoBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActTwoBySomeBody(CharacterBody characterBody) =>
         StartAct(characterBody, GetActTwo(characterBody.CharacterStatus));
 
     public ISeeTickMsg GenTickMsg(int gid) => new VehicleCanInTickMsg((int)Vehicle.VId, Vehicle.IsDestroyOn,
