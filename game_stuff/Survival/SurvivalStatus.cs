@@ -234,7 +234,7 @@ public sealed class SurvivalStatus
 
     public void SetArmor(uint n) => NowArmor = n;
 
-    public void Full()
+    internal void Full()
     {
         NowHp = MaxHp;
         NowArmor = MaxArmor;
