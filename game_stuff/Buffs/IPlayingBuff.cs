@@ -5,11 +5,11 @@ public interface IPlayingBuff
 {
     play_buff_id BuffId { get; }
 
-    int RestTick { get; set; }
+    int RestTick { get; internal set; }
 
     bool IsFinish();
 
-    int Stack { get; set; }
+    int Stack { get; internal set; }
 
     void GoATick();
 

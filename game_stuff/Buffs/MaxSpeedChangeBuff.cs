@@ -13,11 +13,17 @@ public sealed class MaxSpeedChangeBuff : IPlayingBuff
 
     public play_buff_id BuffId { get; }
 
-    public int RestTick { get; set; }
+    public int RestTick { get; internal set; }
+
+
+    int IPlayingBuff.RestTick { get => RestTick; set => RestTick = value; }
 
     public float SpeedMaxAddMulti { get; }
 
-    public int Stack { get; set; }
+    public int Stack { get; internal set; }
+
+
+    int IPlayingBuff.Stack { get => Stack; set => Stack = value; }
 
     public int UseStack { get; }
 

@@ -46,13 +46,13 @@ public static class PlayBuffStandard
 
     public static float GetValue(IValueAboutBuff buff) => buff.ValueMulti * buff.Stack;
 
-    public static void GoATick(IPlayingBuff buff) => buff.RestTick -= 1;
+    internal static void GoATick(IPlayingBuff buff) => buff.RestTick -= 1;
 
     public static bool IsFinish(IPlayingBuff buff) => buff.RestTick <= 0 || buff.Stack <= 0;
 
-    public static void UseBuff(IPlayingBuff buff) => buff.Stack -= buff.UseStack;
+    internal static void UseBuff(IPlayingBuff buff) => buff.Stack -= buff.UseStack;
 
-    public static void AddBuffs(OrderedDictionary<play_buff_id, IPlayingBuff> table, IEnumerable<IPlayingBuff> buffs)
+    internal static void AddBuffs(OrderedDictionary<play_buff_id, IPlayingBuff> table, IEnumerable<IPlayingBuff> buffs)
     {
         foreach (var buff in buffs)
         {
@@ -61,7 +61,7 @@ public static class PlayBuffStandard
     }
 
     /// <summary>Merges by the new buff's stack mode; the held object stays in the table and keeps its mark.</summary>
-    public static void AddABuff(OrderedDictionary<play_buff_id, IPlayingBuff> table, IPlayingBuff buff)
+    internal static void AddABuff(OrderedDictionary<play_buff_id, IPlayingBuff> table, IPlayingBuff buff)
     {
         if (!table.TryGetValue(buff.BuffId, out var held))
         {

@@ -12,9 +12,15 @@ public sealed class ToughBuff : IPlayingBuff
 
     public play_buff_id BuffId { get; }
 
-    public int RestTick { get; set; }
+    public int RestTick { get; internal set; }
 
-    public int Stack { get; set; }
+
+    int IPlayingBuff.RestTick { get => RestTick; set => RestTick = value; }
+
+    public int Stack { get; internal set; }
+
+
+    int IPlayingBuff.Stack { get => Stack; set => Stack = value; }
 
     public int UseStack { get; }
 

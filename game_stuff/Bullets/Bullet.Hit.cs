@@ -3,7 +3,7 @@ namespace game_stuff;
 // Hit resolution: the attack test and the pass, fail and draw outcomes of one strike.
 public sealed partial class Bullet
 {
-    public DmgShow? HitOne(CharacterStatus targetCharacterStatus) =>
+    internal DmgShow? HitOne(CharacterStatus targetCharacterStatus) =>
         Caster switch
         {
             null => throw new InvalidOperationException("there is a no Caster Bullet"),
@@ -11,7 +11,7 @@ public sealed partial class Bullet
             _ => throw new ArgumentOutOfRangeException("Caster"),
         };
 
-    public DmgShow? HitOne(Trap trap) =>
+    internal DmgShow? HitOne(Trap trap) =>
         Caster switch
         {
             null => throw new InvalidOperationException($"there is a no Caster Bullet {BulletId}"),
@@ -31,7 +31,7 @@ public sealed partial class Bullet
     }
 
     /// <summary>A protected target is untouched; otherwise the attack test picks the outcome. Only a pass shows damage.</summary>
-    public DmgShow? HitOne(CharacterStatus targetCharacterStatus, IBattleUnitStatus caster)
+    internal DmgShow? HitOne(CharacterStatus targetCharacterStatus, IBattleUnitStatus caster)
     {
         if (targetCharacterStatus.NowProtectTick > 0)
         {
@@ -56,7 +56,7 @@ public sealed partial class Bullet
     }
 
     /// <summary>No attack test, stun or buff: a trap only takes damage.</summary>
-    public DmgShow? HitOne(Trap trap, IBattleUnitStatus caster)
+    internal DmgShow? HitOne(Trap trap, IBattleUnitStatus caster)
     {
         caster.BaseBulletAtkOk(PauseToCaster, AmmoAddWhenSuccess, trap);
         var damage = caster.GenDamage(DamageMulti + ChargeExtraDamageMulti, true);
@@ -64,7 +64,7 @@ public sealed partial class Bullet
     }
 
     /// <summary>The attack test: (condition, from behind, the target's stun before the strike, target casting).</summary>
-    public (HitCond hitCond, bool back, IStunBuff? stunBuff, bool casting) IsAtkPass(
+    internal (HitCond hitCond, bool back, IStunBuff? stunBuff, bool casting) IsAtkPass(
         CharacterStatus targetCharacterStatus, out bool isStunChangeToDaze)
     {
         var target = targetCharacterStatus;
@@ -142,7 +142,7 @@ public sealed partial class Bullet
         if (daze)
         {
             target.NowMoveSpeed = target.MinMoveSpeed;
-            PlayBuffStandard.AddABuff(target.PlayingBuffs, PlayBuffStandard.GenById(StunMaking.Global().dazeBuffId));
+            target.AddAPlayingBuff(PlayBuffStandard.GenById(StunMaking.Global().dazeBuffId));
         }
         else if (SuccessStunBuffConfigToOpponent.TryGetValue(targetSize, out var maker))
         {
@@ -205,7 +205,7 @@ public sealed partial class Bullet
     /// By the target's present stun: none or a ground push is replaced; a captive is stunned only by its own
     /// holder (others get neither stun nor pause); in the air the new stun carries on from the present height.
     /// </summary>
-    public static void SetStunBuffToTarget(CharacterStatus targetCharacterStatus, IBattleUnitStatus caster,
+    internal static void SetStunBuffToTarget(CharacterStatus targetCharacterStatus, IBattleUnitStatus caster,
         IStunBuff? nowStunBuff, IStunBuffMaker stunBuffMaker, int pauseToOpponent, TwoDPoint pos, TwoDVector aim)
     {
         var target = targetCharacterStatus;
@@ -237,7 +237,7 @@ public sealed partial class Bullet
     }
 
     /// <summary>A catch given here also makes the caster hold the target and start its trick skill.</summary>
-    public static void InitBuff(CharacterStatus targetCharacterStatus, IStunBuffMaker stunBuffMaker,
+    internal static void InitBuff(CharacterStatus targetCharacterStatus, IStunBuffMaker stunBuffMaker,
         IBattleUnitStatus caster, int pauseToOpponent, TwoDPoint pos, TwoDVector aim)
     {
         var target = targetCharacterStatus;
@@ -251,7 +251,7 @@ public sealed partial class Bullet
     }
 
     /// <summary>A stun without a medium (absorbing with a stun, a pull mark used).</summary>
-    public static void NoMediaHit(CharacterStatus targetCharacterStatus, IBattleUnitStatus caster,
+    internal static void NoMediaHit(CharacterStatus targetCharacterStatus, IBattleUnitStatus caster,
         IStunBuff? nowStunBuff, IStunBuffMaker stunBuffMaker, int pauseToOpponent, TwoDPoint pos, TwoDVector aim)
     {
         targetCharacterStatus.DirectStunBuffChange(pos);
@@ -259,7 +259,7 @@ public sealed partial class Bullet
     }
 
     /// <summary>Both sides are interrupted and pushed apart by the common stun; a dazed target is only slowed.</summary>
-    public void CharAtkDraw(CharacterStatus attacker, CharacterStatus target, bool isStunChangeToDaze)
+    internal void CharAtkDraw(CharacterStatus attacker, CharacterStatus target, bool isStunChangeToDaze)
     {
         attacker.ResetSnipe();
         attacker.ResetCastAct();
@@ -281,7 +281,7 @@ public sealed partial class Bullet
     /// The attacker is interrupted and loses its protection. Against a casting target it is pushed back;
     /// otherwise it takes this bullet's fail stun for the target's size, and a catch makes the target hold it.
     /// </summary>
-    public void CharMeleeAtkFail(CharacterStatus attacker, CharacterStatus target, bool casting, size targetSize)
+    internal void CharMeleeAtkFail(CharacterStatus attacker, CharacterStatus target, bool casting, size targetSize)
     {
         attacker.ResetSnipe();
         attacker.ResetCastAct();

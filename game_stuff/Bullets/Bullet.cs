@@ -33,9 +33,15 @@ public sealed partial class Bullet : IHitMedia, IHaveAnchor
         RdZone = GameTools.GenRdBox(sizeToBulletCollision);
     }
 
-    public TwoDPoint Pos { get; set; } = TwoDPoint.Zero();
+    public TwoDPoint Pos { get; internal set; } = TwoDPoint.Zero();
 
-    public TwoDVector Aim { get; set; } = TwoDVector.Zero();
+
+    TwoDPoint IPosMedia.Pos { get => Pos; set => Pos = value; }
+
+    public TwoDVector Aim { get; internal set; } = TwoDVector.Zero();
+
+
+    TwoDVector IPosMedia.Aim { get => Aim; set => Aim = value; }
 
     public Zone RdZone { get; }
 
@@ -47,13 +53,13 @@ public sealed partial class Bullet : IHitMedia, IHaveAnchor
 
     public float WaveCast { get; }
 
-    public Dictionary<size, BulletBox> SizeToBulletCollision { get; }
+    public IReadOnlyDictionary<size, BulletBox> SizeToBulletCollision { get; }
 
     public IBattleUnitStatus? Caster { get; private set; }
 
-    public Dictionary<size, IStunBuffMaker> SuccessStunBuffConfigToOpponent { get; }
+    public IReadOnlyDictionary<size, IStunBuffMaker> SuccessStunBuffConfigToOpponent { get; }
 
-    public Dictionary<size, IStunBuffMaker> FailActBuffConfigToSelf { get; }
+    public IReadOnlyDictionary<size, IStunBuffMaker> FailActBuffConfigToSelf { get; }
 
     public int PauseToCaster { get; }
 
@@ -120,7 +126,7 @@ public sealed partial class Bullet : IHitMedia, IHaveAnchor
     /// Per body size of the size table: the first entry of that size, else the first <c>default</c> entry.
     /// An empty list means no stun at all, and a size with neither entry gets no maker.
     /// </summary>
-    public static Dictionary<size, IStunBuffMaker> GAntiActBuffConfigs(Buff[] antiActBuffConfig)
+    internal static Dictionary<size, IStunBuffMaker> GAntiActBuffConfigs(Buff[] antiActBuffConfig)
     {
         var makers = new Dictionary<size, IStunBuffMaker>();
         if (antiActBuffConfig.Length == 0)
@@ -160,7 +166,7 @@ public sealed partial class Bullet : IHitMedia, IHaveAnchor
 
     public IPosMedia Active(TwoDPoint casterPos, TwoDVector casterAim) => PosMediaStandard.Active(casterPos, casterAim, this);
 
-    public void SetChargeExtraDamageMulti(float m) => ChargeExtraDamageMulti = m;
+    internal void SetChargeExtraDamageMulti(float m) => ChargeExtraDamageMulti = m;
 
     public bool CanGoNextTick()
     {

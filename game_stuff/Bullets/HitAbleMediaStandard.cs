@@ -1,7 +1,7 @@
 namespace game_stuff;
 
 /// <summary>The target choice shared by every hit medium.</summary>
-public static class HitAbleMediaStandard
+internal static class HitAbleMediaStandard
 {
     /// <summary>
     /// All candidates of every space are chosen before any is struck; with a hit limit they are

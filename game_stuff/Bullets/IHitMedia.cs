@@ -7,7 +7,7 @@ public interface IHitMedia : IPosMedia
 
     bool IsHit(ICanBeAndNeedHit characterBody, SightMap? blockMap);
 
-    Dictionary<size, BulletBox> SizeToBulletCollision { get; }
+    IReadOnlyDictionary<size, BulletBox> SizeToBulletCollision { get; }
 
     /// <summary>Strikes lazily: each record is made as the caller's walk reaches it.</summary>
     IEnumerable<IRelationMsg> HitTeam(IEnumerable<IQSpace> qSpaces, SightMap? blockMap);

@@ -1,7 +1,7 @@
 namespace game_stuff;
 
 /// <summary>Behaviour shared by all placed media.</summary>
-public static class PosMediaStandard
+internal static class PosMediaStandard
 {
     public static T Active<T>(TwoDPoint casterPos, TwoDVector casterAim, T posMedia) where T : IPosMedia
     {

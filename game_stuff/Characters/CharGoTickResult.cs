@@ -3,7 +3,7 @@ namespace game_stuff;
 /// <summary>What one character tick asks the room to apply. An inactive result is ignored whole.</summary>
 public readonly struct CharGoTickResult
 {
-    public CharGoTickResult(bool stillActive = false, ITwoDTwoP? move = null, IPosMedia[]? launchBullet = null,
+    internal CharGoTickResult(bool stillActive = false, ITwoDTwoP? move = null, IPosMedia[]? launchBullet = null,
         IMapInteractable? getThing = null, (MapInteract, CharacterBody)? mapInteractive = null,
         ImmutableArray<IActResult>? actResults = null)
     {

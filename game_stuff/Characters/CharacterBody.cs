@@ -32,7 +32,9 @@ public sealed class CharacterBody : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNe
 
     public int Team { get; }
 
-    public IdPointBox IdPointBox { get; set; }
+    public IdPointBox IdPointBox { get; private set; }
+
+    IdPointBox IIdPointShape.IdPointBox { set => IdPointBox = value; }
 
     public int GetTeam() => Team;
 
@@ -59,14 +61,14 @@ public sealed class CharacterBody : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNe
     public bool RealDead() => CharacterStatus.StunBuff is null && CharacterStatus.SurvivalStatus.IsDead();
 
     /// <summary>Starts the body's tick: remembers the position, then ticks the status with this gid's operation.</summary>
-    public CharGoTickResult GoATick(IReadOnlyDictionary<int, Operate> gidToOp)
+    internal CharGoTickResult GoATick(IReadOnlyDictionary<int, Operate> gidToOp)
     {
         LastPos = NowPos;
         return CharacterStatus.CharGoTick(gidToOp.GetValueOrDefault(CharacterStatus.GId));
     }
 
     /// <summary>A point moves the body there, a vector moves it by; anything else fails naming "vector".</summary>
-    public TwoDPoint Move(ITwoDTwoP? vector)
+    internal TwoDPoint Move(ITwoDTwoP? vector)
     {
         NowPos = vector switch
         {
@@ -79,7 +81,7 @@ public sealed class CharacterBody : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNe
     }
 
     /// <summary>None when the body did not move; else its place after the walls, and the wall damage of a stunned body.</summary>
-    public (TwoDPoint pos, BuffDmgMsg? wallHit)? RelocateWithBlock(WalkBlock walkBlock)
+    internal (TwoDPoint pos, BuffDmgMsg? wallHit)? RelocateWithBlock(WalkBlock walkBlock)
     {
         if (NowPos.Same(LastPos))
         {
@@ -119,7 +121,7 @@ public sealed class CharacterBody : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNe
         CharacterStatus.Reborn();
     }
 
-    public void MakeProtect(int tick) => CharacterStatus.MakeProtect(tick);
+    internal void MakeProtect(int tick) => CharacterStatus.MakeProtect(tick);
 
     public Zone GetSightZone() => Sight.GenZone(NowPos);
 

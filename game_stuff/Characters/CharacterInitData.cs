@@ -19,13 +19,13 @@ public sealed class CharacterInitData
 
     public int TeamId { get; }
 
-    public weapon_id[] Weapons { get; }
+    public IReadOnlyList<weapon_id> Weapons { get; }
 
     public size BodySize { get; }
 
     public int BaseAttrId { get; }
 
-    public OrderedDictionary<passive_id, uint> InitPassiveTraits { get; }
+    public IReadOnlyDictionary<passive_id, uint> InitPassiveTraits { get; }
 
     public int WeaponMaxNum { get; }
 

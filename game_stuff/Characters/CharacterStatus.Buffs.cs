@@ -4,17 +4,17 @@ namespace game_stuff;
 public sealed partial class CharacterStatus
 {
     /// <summary>Ages every buff once and drops the finished ones.</summary>
-    public void BuffsGoATick()
+    internal void BuffsGoATick()
     {
         // PERF: runs for every character every tick; walks by index, without a copy of the table.
         var i = 0;
-        while (i < PlayingBuffs.Count)
+        while (i < _playingBuffs.Count)
         {
-            var buff = PlayingBuffs.GetAt(i).Value;
+            var buff = _playingBuffs.GetAt(i).Value;
             buff.GoATick();
             if (buff.IsFinish())
             {
-                PlayingBuffs.RemoveAt(i);
+                _playingBuffs.RemoveAt(i);
             }
             else
             {
@@ -24,19 +24,19 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Adds the buffs and raises one <see cref="AddBuffLogs"/> event with their ids.</summary>
-    public void AddPlayingBuff(IEnumerable<IPlayingBuff> playingBuffs)
+    internal void AddPlayingBuff(IEnumerable<IPlayingBuff> playingBuffs)
     {
         var buffs = playingBuffs.ToArray();
-        PlayBuffStandard.AddBuffs(PlayingBuffs, buffs);
+        PlayBuffStandard.AddBuffs(_playingBuffs, buffs);
         CharEvents.Add(new AddBuffLogs(buffs.Select(b => b.BuffId).ToArray()));
     }
 
-    public void AddAPlayingBuff(IPlayingBuff playingBuff) => PlayBuffStandard.AddABuff(PlayingBuffs, playingBuff);
+    internal void AddAPlayingBuff(IPlayingBuff playingBuff) => PlayBuffStandard.AddABuff(_playingBuffs, playingBuff);
 
     /// <summary>Spends one use of a held buff that has stack left; the buff stays until the next aging.</summary>
-    public void UseBuff(play_buff_id id)
+    internal void UseBuff(play_buff_id id)
     {
-        if (!PlayingBuffs.TryGetValue(id, out var buff) || buff.Stack <= 0)
+        if (!_playingBuffs.TryGetValue(id, out var buff) || buff.Stack <= 0)
         {
             return;
         }
@@ -46,13 +46,13 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Whether any buff of the kind is held; every one is spent once, and removed when out of stacks.</summary>
-    public bool GetAndUseExistBuffs<T>() where T : IPlayingBuff
+    internal bool GetAndUseExistBuffs<T>() where T : IPlayingBuff
     {
         var any = false;
         var i = 0;
-        while (i < PlayingBuffs.Count)
+        while (i < _playingBuffs.Count)
         {
-            var buff = PlayingBuffs.GetAt(i).Value;
+            var buff = _playingBuffs.GetAt(i).Value;
             if (buff is T)
             {
                 any = true;
@@ -69,15 +69,15 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>The sum of the positive values; <paramref name="decrease"/> gathers the magnitudes of the negative ones. Every buff read is spent once.</summary>
-    public float GetAndUseValueBuffs<T>(out float decrease) where T : IValueAboutBuff
+    internal float GetAndUseValueBuffs<T>(out float decrease) where T : IValueAboutBuff
     {
         // PERF: read at every damage made and taken and at every attack test; walks by index, without a copy.
         var sum = 0f;
         decrease = 0f;
         var i = 0;
-        while (i < PlayingBuffs.Count)
+        while (i < _playingBuffs.Count)
         {
-            var buff = PlayingBuffs.GetAt(i).Value;
+            var buff = _playingBuffs.GetAt(i).Value;
             if (buff is T valueBuff)
             {
                 var v = PlayBuffStandard.GetValue(valueBuff);
@@ -103,14 +103,14 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>The held buffs of the kind, untouched.</summary>
-    public T[] GetBuffs<T>() where T : IPlayingBuff => PlayingBuffs.Count == 0 ? [] : PlayingBuffs.Values.OfType<T>().ToArray();
+    public T[] GetBuffs<T>() where T : IPlayingBuff => _playingBuffs.Count == 0 ? [] : _playingBuffs.Values.OfType<T>().ToArray();
 
-    public void UseBuffs<T>() where T : IPlayingBuff
+    internal void UseBuffs<T>() where T : IPlayingBuff
     {
         var i = 0;
-        while (i < PlayingBuffs.Count)
+        while (i < _playingBuffs.Count)
         {
-            var buff = PlayingBuffs.GetAt(i).Value;
+            var buff = _playingBuffs.GetAt(i).Value;
             if (buff is not T || !SpendOnce(i, buff))
             {
                 i++;
@@ -127,7 +127,7 @@ public sealed partial class CharacterStatus
             return false;
         }
 
-        PlayingBuffs.RemoveAt(index);
+        _playingBuffs.RemoveAt(index);
         return true;
     }
 }

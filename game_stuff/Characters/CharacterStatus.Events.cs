@@ -8,7 +8,7 @@ public sealed partial class CharacterStatus
     private IReadOnlySet<ICharEvent>? _tickEvents;
     private (int events, int marks, int survivalMarks) _tickEventsMadeAt;
 
-    public void TempMsgClear()
+    internal void TempMsgClear()
     {
         CharEvents.Clear();
         BaseChangeMarks.Clear();
@@ -16,10 +16,10 @@ public sealed partial class CharacterStatus
         _tickEvents = null;
     }
 
-    public void NewPt() => BaseChangeMarks.Add(BaseChangeMark.PosC);
+    internal void NewPt() => BaseChangeMarks.Add(BaseChangeMark.PosC);
 
     /// <summary>One event per mark present, with the values at the time of the call.</summary>
-    public IEnumerable<ICharEvent> GenBaseChangeMarksEvents()
+    internal IEnumerable<ICharEvent> GenBaseChangeMarksEvents()
     {
         foreach (var mark in BaseChangeMarks)
         {
@@ -38,7 +38,7 @@ public sealed partial class CharacterStatus
     /// The tick's events completed with item details, mark events and survival events, as an immutable
     /// snapshot: made once per tick, so a second reader adds nothing, and a later tick cannot change it.
     /// </summary>
-    public IReadOnlySet<ICharEvent> GenTickEvents()
+    internal IReadOnlySet<ICharEvent> GenTickEvents()
     {
         var survivalMarks = GetNowSurvivalStatus().SurvivalChangeMarks;
         var madeAt = (CharEvents.Count, BaseChangeMarks.Count, survivalMarks.Count);

@@ -15,7 +15,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>A positive pause replaces the present one, even a longer one.</summary>
-    public void SetPauseTick(int tick)
+    internal void SetPauseTick(int tick)
     {
         if (tick <= 0)
         {
@@ -27,7 +27,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>A stun replacing one in force keeps the longer rest time.</summary>
-    public void SetStunBuff(IStunBuff stunBuff)
+    internal void SetStunBuff(IStunBuff stunBuff)
     {
         if (StunBuff is { } now)
         {
@@ -38,10 +38,10 @@ public sealed partial class CharacterStatus
         CharEvents.Add(new GetStunBuff(stunBuff.RestTick));
     }
 
-    public void SetHitMark(TwoDVector v, bullet_id bulletId) => CharEvents.Add(new HitMark(bulletId, v.GetUnit()));
+    internal void SetHitMark(TwoDVector v, bullet_id bulletId) => CharEvents.Add(new HitMark(bulletId, v.GetUnit()));
 
     /// <summary>Struck without a medium: interrupted, marked toward <paramref name="pos"/>, and a held captive let go.</summary>
-    public void DirectStunBuffChange(TwoDPoint pos)
+    internal void DirectStunBuffChange(TwoDPoint pos)
     {
         NowMoveSpeed = MinMoveSpeed;
         ResetSnipe();
@@ -52,7 +52,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>A passed strike: interrupted, protect gained unless charging, damage taken, and the kill credited across teams.</summary>
-    public DmgShow? BaseBeHitByBulletChange(TwoDPoint pos, int protectValueAdd, IBattleUnitStatus caster,
+    internal DmgShow? BaseBeHitByBulletChange(TwoDPoint pos, int protectValueAdd, IBattleUnitStatus caster,
         float damageMulti, bool back, bullet_id bulletId)
     {
         NowMoveSpeed = MinMoveSpeed;
@@ -76,7 +76,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>A failed ranged strike: its damage is absorbed, turned into protect and ammo; nothing is shown.</summary>
-    public void AbsorbRangeBullet(TwoDPoint pos, int protectValueAdd, IBattleUnitStatus caster, float damageMulti,
+    internal void AbsorbRangeBullet(TwoDPoint pos, int protectValueAdd, IBattleUnitStatus caster, float damageMulti,
         bool back, bullet_id bulletId)
     {
         if (NowCastAct is Skill skill && caster is CharacterStatus attacker)
@@ -105,7 +105,7 @@ public sealed partial class CharacterStatus
         }
     }
 
-    public void BaseBulletAtkOk(int pauseToCaster, int ammoAddWhenSuccess, IBattleUnitStatus targetCharacterStatus)
+    void IBattleUnitStatus.BaseBulletAtkOk(int pauseToCaster, int ammoAddWhenSuccess, IBattleUnitStatus targetCharacterStatus)
     {
         SetPauseTick(pauseToCaster);
         AddAmmo(ammoAddWhenSuccess);
@@ -123,11 +123,11 @@ public sealed partial class CharacterStatus
         CatchingWho = null;
     }
 
-    public void AddProtect(int v) => NowProtectValue += v;
+    internal void AddProtect(int v) => NowProtectValue += v;
 
     public float GetProtectRate() => (float)NowProtectValue / MaxProtectValue;
 
-    public void MakeProtect(int ticks) => NowProtectTick = ticks;
+    internal void MakeProtect(int ticks) => NowProtectTick = ticks;
 
-    public void ResetProtect() => NowProtectTick = 0;
+    internal void ResetProtect() => NowProtectTick = 0;
 }

@@ -20,7 +20,7 @@ public sealed partial class CharacterStatus
         var baseSpeed = NowVehicle?.MaxMoveSpeed ?? MaxMoveSpeed;
         // PERF: read every walking tick; a plain loop without LINQ or allocation.
         var add = 0f;
-        foreach (var buff in PlayingBuffs.Values)
+        foreach (var buff in _playingBuffs.Values)
         {
             if (buff is MaxSpeedChangeBuff speedBuff)
             {
@@ -31,10 +31,10 @@ public sealed partial class CharacterStatus
         return MathTools.Max(GetMinMoveSpeed(), baseSpeed * (1f + add));
     }
 
-    public void ResetSpeed() => NowMoveSpeed = MinMoveSpeed;
+    internal void ResetSpeed() => NowMoveSpeed = MinMoveSpeed;
 
     /// <summary>Turns the sight to <paramref name="aim"/> (none or zero length keeps it) and lets the radius follow.</summary>
-    public void OpChangeAim(TwoDVector? aim)
+    internal void OpChangeAim(TwoDVector? aim)
     {
         var other = CommonConfig.OtherConfig!;
         if (aim is not null && aim.SqNorm() > 0f)
@@ -55,7 +55,7 @@ public sealed partial class CharacterStatus
     public Scope? GetNowScope()
     {
         if (NowOnSnipeAct is not null && NowSnipeStep >= 0 &&
-            GetWeapons().GetValueOrDefault(NowWeapon) is { } weapon && NowSnipeStep < weapon.ZoomStepScopes.Length)
+            GetWeaponSlots().GetValueOrDefault(NowWeapon) is { } weapon && NowSnipeStep < weapon.ZoomStepScopes.Length)
         {
             return weapon.ZoomStepScopes[NowSnipeStep];
         }
@@ -63,7 +63,7 @@ public sealed partial class CharacterStatus
         return NowVehicle?.StandardScope;
     }
 
-    public void ResetSight()
+    internal void ResetSight()
     {
         CharacterBody.Sight.Reset();
         BaseChangeMarks.Add(BaseChangeMark.NowRc);

@@ -8,10 +8,10 @@ public sealed partial class CharacterStatus
     /// Applies every kind once, in the order the kinds first appear among the traits. Item passives are not
     /// summed (a sum of item ids names no item): each gives its own item, its count times its level.
     /// </summary>
-    public void StartPassiveInitRefresh()
+    internal void StartPassiveInitRefresh()
     {
         var kinds = new OrderedDictionary<Type, (PassiveTrait first, float[] sum)>();
-        foreach (var trait in PassiveTraits.Values)
+        foreach (var trait in _passiveTraits.Values)
         {
             if (trait.PassiveTraitEffect is AddItem item)
             {
@@ -38,7 +38,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>The refresh of the trait's kind with the summed vector; an empty vector does nothing.</summary>
-    public void RefreshStatusByAKindOfPass(PassiveTrait passiveTrait, float[] vector)
+    internal void RefreshStatusByAKindOfPass(PassiveTrait passiveTrait, float[] vector)
     {
         if (vector.Length == 0)
         {
@@ -99,15 +99,15 @@ public sealed partial class CharacterStatus
     /// Stores the trait (or grows the held one's level), refreshes its kind from all traits of that kind and
     /// raises <see cref="GetPassive"/> with the held level. An item passive gives its own parameters once.
     /// </summary>
-    public void PickAPassive(PassiveTrait passiveTrait)
+    internal void PickAPassive(PassiveTrait passiveTrait)
     {
-        if (PassiveTraits.TryGetValue(passiveTrait.PassId, out var held))
+        if (_passiveTraits.TryGetValue(passiveTrait.PassId, out var held))
         {
             held.AddLevel(passiveTrait.Level);
         }
         else
         {
-            PassiveTraits[passiveTrait.PassId] = passiveTrait;
+            _passiveTraits[passiveTrait.PassId] = passiveTrait;
             held = passiveTrait;
         }
 
@@ -120,7 +120,7 @@ public sealed partial class CharacterStatus
         {
             var kind = passiveTrait.PassiveTraitEffect.GetType();
             vector = [];
-            foreach (var trait in PassiveTraits.Values)
+            foreach (var trait in _passiveTraits.Values)
             {
                 if (trait.PassiveTraitEffect.GetType() == kind)
                 {
@@ -134,7 +134,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Pays back the row's recycle gains scaled by the recycle multiplier + 1; nothing without a row.</summary>
-    public void RecyclePassive(PassiveTrait passiveTrait)
+    internal void RecyclePassive(PassiveTrait passiveTrait)
     {
         if (!CommonConfig.Configs.passives.TryGetValue(passiveTrait.PassId, out var row))
         {
@@ -148,38 +148,38 @@ public sealed partial class CharacterStatus
         }
     }
 
-    public void AttackStatusRefresh(float[] vector) =>
+    internal void AttackStatusRefresh(float[] vector) =>
         AttackStatus.PassiveEffectChangeAtk(vector, AttackStatus.GenByConfig(BaseAttribute()));
 
-    public void RegenStatusRefresh(float[] vector) =>
+    internal void RegenStatusRefresh(float[] vector) =>
         RegenEffectStatus.PassiveEffectChange(vector, RegenEffectStatus.GenBaseByAttr(BaseAttribute()));
 
-    public void OtherStatusRefresh(float[] vector) =>
-        PassiveEffectChangeOther(vector, GameTools.GenOtherBaseStatusByAttr(BaseAttribute()));
+    internal void OtherStatusRefresh(float[] vector) =>
+        ((IMoveBattleAttrModel)this).PassiveEffectChangeOther(vector, GameTools.GenOtherBaseStatusByAttr(BaseAttribute()));
 
-    public void SpecialDamageMultiStatusRefresh(float[] vector) => DamageMultiStatus.RefreshSurvivalDmgMulti(vector);
+    internal void SpecialDamageMultiStatusRefresh(float[] vector) => DamageMultiStatus.RefreshSurvivalDmgMulti(vector);
 
-    public void StunFixStatusRefresh(float[] vector) => StunFixStatus.PassiveEffectChange(vector);
+    internal void StunFixStatusRefresh(float[] vector) => StunFixStatus.PassiveEffectChange(vector);
 
-    public void AbsorbStatusRefresh(float[] vector) =>
+    internal void AbsorbStatusRefresh(float[] vector) =>
         AbsorbStatus.PassiveEffectChange(vector, AbsorbStatus.GenBaseByAttr(BaseAttribute()));
 
-    public void TrapAboutRefresh(float[] vector) => PassiveEffectChangeTrap(vector, GameTools.GenTrapAttr(BaseAttribute()));
+    internal void TrapAboutRefresh(float[] vector) => ((IMoveBattleAttrModel)this).PassiveEffectChangeTrap(vector, GameTools.GenTrapAttr(BaseAttribute()));
 
-    public void TickAboutRefresh(float[] vector) => ProtectTickMultiAdd = vector[0];
+    internal void TickAboutRefresh(float[] vector) => ProtectTickMultiAdd = vector[0];
 
-    public void TransRegenerationEffectRefresh(float[] vector) =>
+    internal void TransRegenerationEffectRefresh(float[] vector) =>
         TransRegenEffectStatus.TransRegenerationEffectChange(vector);
 
     /// <summary>The attack-pass and defence-pass buffs with the summed stacks become the only outcome buffs.</summary>
-    public void HitBuffTrickRefresh(float[] vector)
+    internal void HitBuffTrickRefresh(float[] vector)
     {
         var global = CommonConfig.OtherConfig ?? throw new InvalidOperationException("config not loaded");
         BuffTrick[TrickCond.MyAtkOk] = OneBuffSet(global.atkPassBuffId, vector[0]);
         BuffTrick[TrickCond.OpponentAtkFail] = OneBuffSet(global.defPassBuffId, vector[1]);
     }
 
-    public void PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed,
+    void IMoveBattleAttrModel.PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed,
         float baseMinMoveSpeed, float baseAddMoveSpeed, int standardPropMaxStack, float baseRecycleMulti) baseValues)
     {
         // A maximum below 0 would make every clamp against it fail; it stops at 0.
@@ -199,7 +199,7 @@ public sealed partial class CharacterStatus
         RecycleMulti = baseValues.baseRecycleMulti * (vector[4] + 1);
     }
 
-    public void PassiveEffectChangeTrap(float[] vector, (float trapAtkMulti, float trapSurvivalMulti) baseValues)
+    void IMoveBattleAttrModel.PassiveEffectChangeTrap(float[] vector, (float trapAtkMulti, float trapSurvivalMulti) baseValues)
     {
         TrapAtkMulti = baseValues.trapAtkMulti * (1 + vector[0]);
         TrapSurvivalMulti = baseValues.trapSurvivalMulti * (1 + vector[1]);

@@ -4,7 +4,7 @@ namespace game_stuff;
 public sealed partial class CharacterStatus
 {
     /// <summary>Makes <paramref name="charAct"/> the running act; a skill takes its ammo here, not at launch.</summary>
-    public void SetAct(ICharAct charAct)
+    internal void SetAct(ICharAct charAct)
     {
         if (charAct is Skill skill)
         {
@@ -17,7 +17,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Launches <paramref name="skill"/>; the empty result when it refuses.</summary>
-    public CharGoTickResult LoadSkill(TwoDVector? aim, Skill skill, out bool loaded, SkillAction? skillAction,
+    internal CharGoTickResult LoadSkill(TwoDVector? aim, Skill skill, out bool loaded, SkillAction? skillAction,
         TwoDVector? moveOp = null)
     {
         LockingWho = null;
@@ -38,7 +38,7 @@ public sealed partial class CharacterStatus
         return new CharGoTickResult(stillActive: true, move: move, launchBullet: PosMediaOf(startMedia));
     }
 
-    public bool LoadInteraction(Interaction interaction)
+    internal bool LoadInteraction(Interaction interaction)
     {
         if (NowCastAct is not null)
         {
@@ -51,7 +51,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Clears the act, the buffered combo and the lock; with no act it only clears the fields.</summary>
-    public void ResetCastAct()
+    internal void ResetCastAct()
     {
         switch (NowCastAct)
         {
@@ -74,7 +74,10 @@ public sealed partial class CharacterStatus
     public bool OnCharging() => NowCastAct?.IsCharging() ?? false;
 
     /// <summary>The holder of a catch plays the catch's trick skill: at once when idle, else as the buffered next skill.</summary>
-    public void LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker)
+    void IBattleUnitStatus.LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker) =>
+        LoadCatchTrickSkill(aim, catchAntiActBuffMaker);
+
+    internal void LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker)
     {
         if (NowCastAct is not null)
         {
@@ -86,14 +89,14 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>An idle character whose weapon has a block skill for its size starts it toward <paramref name="pos"/>.</summary>
-    public void TrickBlockSkill(TwoDPoint pos)
+    internal void TrickBlockSkill(TwoDPoint pos)
     {
         if (NowCastAct is not null)
         {
             return;
         }
 
-        if (GetWeapons().GetValueOrDefault(NowWeapon) is { } weapon &&
+        if (GetWeaponSlots().GetValueOrDefault(NowWeapon) is { } weapon &&
             weapon.BlockSkills.TryGetValue(CharacterBody.GetSize(), out var blockSkill))
         {
             LoadSkill(GetPos().GenVector(pos).GetUnit(), blockSkill, out _, SkillAction.Op1);
@@ -103,7 +106,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>A running skill with a trick for an opponent's failed attack plays it toward <paramref name="pos"/>.</summary>
-    public void NowSkillTryTrickSkill(TwoDPoint pos)
+    internal void NowSkillTryTrickSkill(TwoDPoint pos)
     {
         if (NowCastAct is Skill { EnemyFailTrickSkill: { } trickSkill })
         {

@@ -4,7 +4,7 @@ namespace game_stuff;
 public sealed partial class CharacterStatus
 {
     /// <summary>An aiming button of this tick's operation; runs only while no act runs.</summary>
-    public void CallSnipe(SnipeAction snipeAction)
+    internal void CallSnipe(SnipeAction snipeAction)
     {
         if (snipeAction == SnipeAction.SnipeOff)
         {
@@ -34,7 +34,7 @@ public sealed partial class CharacterStatus
             }
         }
 
-        if (GetWeapons().GetValueOrDefault(NowWeapon) is { } weapon &&
+        if (GetWeaponSlots().GetValueOrDefault(NowWeapon) is { } weapon &&
             weapon.Snipes.TryGetValue(snipeAction, out var snipe))
         {
             if (snipe.TrickTick < SnipeCallStack || SnipeOnCallAct == NowOnSnipeAct)
@@ -56,7 +56,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Advances the mode in force once; runs only while no act runs.</summary>
-    public void GoSnipe()
+    internal void GoSnipe()
     {
         if (NowTempSnipe is not { } snipe || NowOnSnipeAct is not { } act)
         {
@@ -79,7 +79,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>One step toward the mode's maximum; buffs of every step passed on the way up.</summary>
-    public void OnSnipe(Snipe snipe)
+    internal void OnSnipe(Snipe snipe)
     {
         var old = NowSnipeStep;
         var now = old < snipe.MaxStep
@@ -113,7 +113,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>One step down; below 0 the mode turns off.</summary>
-    public void OffSnipe(Snipe snipe)
+    internal void OffSnipe(Snipe snipe)
     {
         if (NowSnipeStep - snipe.OffStepPerTick < 0)
         {
@@ -128,14 +128,14 @@ public sealed partial class CharacterStatus
         }
     }
 
-    public void SetNowOnSnipAct(SnipeAction snipeAction)
+    internal void SetNowOnSnipAct(SnipeAction snipeAction)
     {
         NowOnSnipeAct = snipeAction;
         CharEvents.Add(new TickSnipeActionLaunch(snipeAction));
     }
 
     /// <summary>Turns the mode off at once; raises the off event only when a step was in force.</summary>
-    public void ResetSnipe()
+    internal void ResetSnipe()
     {
         NowTempSnipe = null;
         SnipeOnCallAct = null;

@@ -17,7 +17,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Always returns a display; a kill only when this damage brought hp from above 0 to 0 (never while driving).</summary>
-    public DmgShow? TakeDamage(Damage genDamage)
+    internal DmgShow? TakeDamage(Damage genDamage)
     {
         var buff = GetAndUseValueBuffs<TakeDamageBuff>(out var decrease);
         var taken = genDamage.GetOtherMulti((1 + buff) / (1 + decrease));
@@ -32,7 +32,7 @@ public sealed partial class CharacterStatus
         return new DmgShow(SurvivalStatus.IsDead() && !wasDead, taken);
     }
 
-    public void AbsorbDamage(uint total, uint times, uint shardedDamage)
+    internal void AbsorbDamage(uint total, uint times, uint shardedDamage)
     {
         if (NowVehicle is { } vehicle)
         {
@@ -50,9 +50,9 @@ public sealed partial class CharacterStatus
     public bool IsDeadOrCantDmg() => SurvivalStatus.IsDead();
 
     /// <summary>Buffs and a dose of regeneration from a self effect.</summary>
-    public void HitBySelfEffect(SelfEffect selfEffect)
+    internal void HitBySelfEffect(SelfEffect selfEffect)
     {
-        PlayBuffStandard.AddBuffs(PlayingBuffs, selfEffect.PlayingBuffToAdd);
+        PlayBuffStandard.AddBuffs(_playingBuffs, selfEffect.PlayingBuffToAdd);
         if (selfEffect.RegenerationBase is not { } regeneration)
         {
             return;
@@ -68,6 +68,6 @@ public sealed partial class CharacterStatus
         ReloadAmmo(regeneration.ReloadMulti);
     }
 
-    public void SurvivalStatusRefresh(float[] vector) =>
+    internal void SurvivalStatusRefresh(float[] vector) =>
         SurvivalStatus.SurvivalPassiveEffectChange(vector, GameTools.GenStatusByAttr(BaseAttribute()).baseSurvivalStatus);
 }

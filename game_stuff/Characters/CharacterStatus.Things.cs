@@ -18,7 +18,7 @@ public sealed partial class CharacterStatus
         return dropped;
     }
 
-    public void RecycleAProp(Prop prop, int markId)
+    internal void RecycleAProp(Prop prop, int markId)
     {
         var gained = (int)((GetRecycleMulti() + 1f) * prop.RecyclePropStack + NowPropPoint);
         NowPropPoint = Math.Min(MaxPropPoint, gained);
@@ -49,7 +49,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Plays the vehicle's exit act and leaves the vehicle on the map; the empty result on foot.</summary>
-    public CharGoTickResult OutNowVehicle()
+    internal CharGoTickResult OutNowVehicle()
     {
         if (NowVehicle is not { } vehicle)
         {
@@ -70,14 +70,14 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Over the limit the oldest trap leaves the queue, marked overflowed so that it ends.</summary>
-    public void AddTrap(Trap trap)
+    internal void AddTrap(Trap trap)
     {
-        if (Traps.Count >= MaxTrap && Traps.Count > 0)
+        if (_traps.Count >= MaxTrap && _traps.Count > 0)
         {
-            Traps.Dequeue().NotOverFlow = false;
+            _traps.Dequeue().NotOverFlow = false;
         }
 
-        Traps.Enqueue(trap);
+        _traps.Enqueue(trap);
     }
 
     public void PickGameItem(GameItem gameItem)
@@ -99,7 +99,7 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Pays the unit's cost, or else the first alternative the bag can pay; false when none fits.</summary>
-    public bool PlayingItemBagCost(ISaleUnit saleUnit)
+    internal bool PlayingItemBagCost(ISaleUnit saleUnit)
     {
         foreach (var cost in saleUnit.OrCosts.Prepend(saleUnit.Cost))
         {

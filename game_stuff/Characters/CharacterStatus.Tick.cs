@@ -4,7 +4,7 @@ namespace game_stuff;
 // a step that returns ends the tick.
 public sealed partial class CharacterStatus
 {
-    public CharGoTickResult CharGoTick(Operate? operate)
+    internal CharGoTickResult CharGoTick(Operate? operate)
     {
         var empty = CharGoTickResult.CharGoTickResultEmpty;
         TempMsgClear();
@@ -107,12 +107,12 @@ public sealed partial class CharacterStatus
                 if (NextWeaponSlot() is { } slot)
                 {
                     NowWeapon = slot;
-                    CharEvents.Add(new SwitchWeapon(GetWeapons()[slot].WId));
+                    CharEvents.Add(new SwitchWeapon(GetWeaponSlots()[slot].WId));
                     ResetSnipe();
                     LoadSkill(operate.Aim, DefaultTakeOutWeapon, out _, skillAction, operate.Move);
                 }
             }
-            else if (GetWeapons().GetValueOrDefault(NowWeapon) is { } weapon &&
+            else if (GetWeaponSlots().GetValueOrDefault(NowWeapon) is { } weapon &&
                      weapon.SkillGroups.TryGetValue(CharacterBody.GetSize(), out var table) &&
                      table.TryGetValue(skillAction, out var combos) &&
                      combos.TryGetValue(0, out var skill))
@@ -205,7 +205,7 @@ public sealed partial class CharacterStatus
         if (loaded && next.OpAction == SkillAction.Switch && NextWeaponSlot() is { } slot)
         {
             NowWeapon = slot;
-            CharEvents.Add(new SwitchWeapon(GetWeapons()[slot].WId));
+            CharEvents.Add(new SwitchWeapon(GetWeaponSlots()[slot].WId));
         }
 
         NextSkill = null;
@@ -229,7 +229,7 @@ public sealed partial class CharacterStatus
             UseBuffs<ChangeComboStatus>();
         }
 
-        var weapons = GetWeapons();
+        var weapons = GetWeaponSlots();
         if (weapons.Count == 0)
         {
             return result;
@@ -351,14 +351,14 @@ public sealed partial class CharacterStatus
     /// <summary>The way to the locked unit in the aim frame, short of both radii and the weapon's keep distance, never backwards.</summary>
     private TwoDVector LockLimit(IBattleUnitStatus locked, TwoDVector sightAim)
     {
-        var keep = GetWeapons().GetValueOrDefault(NowWeapon)?.KeepDistance ?? 0f;
+        var keep = GetWeaponSlots().GetValueOrDefault(NowWeapon)?.KeepDistance ?? 0f;
         return GetPos().GenVector(locked.GetPos()).ClockwiseTurn(sightAim)
             .AddX(-(GetRr() + locked.GetRr() + keep))
             .MaxFixX(0f);
     }
 
     /// <summary>Counts a long press of <paramref name="interactive"/>; true once it has lasted past the maximum.</summary>
-    public bool CallLongTouch(MapInteract interactive)
+    internal bool CallLongTouch(MapInteract interactive)
     {
         if (NowMapInteractive != interactive)
         {
@@ -378,14 +378,14 @@ public sealed partial class CharacterStatus
         return true;
     }
 
-    public void ResetLongInterAct()
+    internal void ResetLongInterAct()
     {
         NowMapInteractive = null;
         NowCallLongStack = 0;
     }
 
     /// <summary>The run's revive: no pause, stun, lock, catch or act; full survival; 30 ticks of protection.</summary>
-    public void Reborn()
+    internal void Reborn()
     {
         PauseTick = 0;
         StunBuff = null;
@@ -393,7 +393,7 @@ public sealed partial class CharacterStatus
         CatchingWho = null;
         NowCastAct = null;
         NextSkill = null;
-        PlayingBuffs.Clear();
+        _playingBuffs.Clear();
         SurvivalStatus.Full();
         NowProtectTick = 30;
         NowMoveSpeed = 0f;

@@ -6,7 +6,7 @@ public sealed partial class CharacterStatus
     /// <summary>The next slot modulo the slot count; with no weapon, none and nothing changes.</summary>
     public int? NextWeaponSlot()
     {
-        var count = GetWeapons().Count;
+        var count = GetWeaponSlots().Count;
         return count == 0 ? null : (NowWeapon + 1) % count;
     }
 
@@ -23,7 +23,7 @@ public sealed partial class CharacterStatus
         return pushedOut;
     }
 
-    public void RecycleWeapon(int markId)
+    internal void RecycleWeapon(int markId)
     {
         FullAmmo();
         if (markId >= 0)
@@ -33,9 +33,9 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>The own weapons usable at <paramref name="bodySize"/> leave the slots (renumbered 0 .. n − 1, current slot clamped).</summary>
-    public List<IMapInteractable> DropWeapon(size bodySize)
+    internal List<IMapInteractable> DropWeapon(size bodySize)
     {
-        var dropped = GameTools.DropWeapon(Weapons, bodySize, GetPos());
+        var dropped = GameTools.DropWeapon(_weapons, bodySize, GetPos());
         RenumberWeaponSlots();
         return dropped;
     }
@@ -46,7 +46,7 @@ public sealed partial class CharacterStatus
     /// </summary>
     internal void RenumberWeaponSlots()
     {
-        var keys = Weapons.Keys.ToList();
+        var keys = _weapons.Keys.ToList();
         keys.Sort();
         var below = 0;
         var kept = new List<Weapon>(keys.Count);
@@ -57,19 +57,19 @@ public sealed partial class CharacterStatus
                 below++;
             }
 
-            kept.Add(Weapons[key]);
+            kept.Add(_weapons[key]);
         }
 
-        Weapons.Clear();
+        _weapons.Clear();
         for (var i = 0; i < kept.Count; i++)
         {
-            Weapons[i] = kept[i];
+            _weapons[i] = kept[i];
         }
 
         NowWeapon = Math.Clamp(below, 0, Math.Max(0, kept.Count - 1));
     }
 
-    public void CostAmmo(int n)
+    internal void CostAmmo(int n)
     {
         if (NowVehicle is { } vehicle)
         {
@@ -80,7 +80,7 @@ public sealed partial class CharacterStatus
         NowAmmo = (int)Math.Max(0L, (long)NowAmmo - n);
     }
 
-    public void AddAmmo(int ammoAdd)
+    internal void AddAmmo(int ammoAdd)
     {
         if (NowVehicle is { } vehicle)
         {
@@ -97,7 +97,7 @@ public sealed partial class CharacterStatus
         NowVehicle?.FullAmmo();
     }
 
-    public void ReloadAmmo(float reloadMulti) =>
+    internal void ReloadAmmo(float reloadMulti) =>
         NowAmmo = (int)Math.Clamp(
             UnsignedMath.TruncToLong(MaxAmmo * reloadMulti * RegenEffectStatus.ReloadEffect + NowAmmo), 0L,
             Math.Max(0, MaxAmmo));

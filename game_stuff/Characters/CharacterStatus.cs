@@ -9,6 +9,11 @@ namespace game_stuff;
 /// </summary>
 public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitStatus
 {
+    private readonly Dictionary<int, Weapon> _weapons = new();
+    private readonly Queue<Trap> _traps = new();
+    private readonly OrderedDictionary<passive_id, PassiveTrait> _passiveTraits;
+    private readonly OrderedDictionary<play_buff_id, IPlayingBuff> _playingBuffs = new();
+
     /// <summary>Fails with "not such attr{0}" for a base attribute the configuration lacks. Applies all passives last.</summary>
     public CharacterStatus(int gId, int baseAttrId, PlayingItemBag playingItemBag,
         OrderedDictionary<passive_id, PassiveTrait>? passiveTraits = null, int? maxWeaponNum = null)
@@ -31,7 +36,7 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
         TrapAtkMulti = baseAttribute.TrapAtkMulti;
         MaxCallLongStack = StuffLocalConfig.MaxCallActTwoTick;
         MaxProtectValue = other.trick_protect_value;
-        PassiveTraits = passiveTraits ?? new OrderedDictionary<passive_id, PassiveTrait>();
+        _passiveTraits = passiveTraits ?? new OrderedDictionary<passive_id, PassiveTrait>();
         AttackStatus = AttackStatus.GenByConfig(baseAttribute);
         SurvivalStatus = SurvivalStatus.GenByConfig(baseAttribute, 1f);
         RegenEffectStatus = RegenEffectStatus.GenBaseByAttr(baseAttribute);
@@ -44,7 +49,7 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
     }
 
     /// <summary>The owning body; set by the body's constructor.</summary>
-    public CharacterBody CharacterBody { get; set; } = null!;
+    public CharacterBody CharacterBody { get; internal set; } = null!;
 
     public int BaseAttrId { get; }
 
@@ -54,7 +59,7 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
 
     public float AddMoveSpeed { get; private set; }
 
-    public float NowMoveSpeed { get; set; }
+    public float NowMoveSpeed { get; internal set; }
 
     public int GId { get; }
 
@@ -69,14 +74,18 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
 
     public float ListenRange { get; private set; }
 
-    public int NowAmmo { get; set; }
+    public int NowAmmo { get; private set; }
+
+    int IMoveBattleAttrModel.NowAmmo { get => NowAmmo; set => NowAmmo = value; }
 
     public int MaxAmmo { get; private set; }
 
-    public IBattleUnitStatus? LockingWho { get; set; }
+    public IBattleUnitStatus? LockingWho { get; internal set; }
 
     /// <summary>The captive this character holds in a catch.</summary>
-    public CharacterStatus? CatchingWho { get; set; }
+    public CharacterStatus? CatchingWho { get; internal set; }
+
+    CharacterStatus? IBattleUnitStatus.CatchingWho { get => CatchingWho; set => CatchingWho = value; }
 
     /// <summary>A key of <see cref="Weapons"/> (kept 0 .. count − 1), or 0 with no weapon.</summary>
     public int NowWeapon { get; private set; }
@@ -84,7 +93,7 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
     public int MaxWeaponSlot { get; }
 
     /// <summary>Weapon slots keyed 0 .. count − 1 in pick order; renumbered when a weapon leaves.</summary>
-    public Dictionary<int, Weapon> Weapons { get; } = new();
+    public IReadOnlyDictionary<int, Weapon> Weapons => _weapons;
 
     public ICharAct? NowCastAct { get; private set; }
 
@@ -102,11 +111,15 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
 
     public uint MaxTrap { get; }
 
-    public Queue<Trap> Traps { get; } = new();
+    public IReadOnlyCollection<Trap> Traps => _traps;
 
-    public float TrapSurvivalMulti { get; set; }
+    public float TrapSurvivalMulti { get; private set; }
 
-    public float TrapAtkMulti { get; set; }
+    float IMoveBattleAttrModel.TrapSurvivalMulti { set => TrapSurvivalMulti = value; }
+
+    public float TrapAtkMulti { get; private set; }
+
+    float IMoveBattleAttrModel.TrapAtkMulti { set => TrapAtkMulti = value; }
 
     public MapInteract? NowMapInteractive { get; private set; }
 
@@ -126,12 +139,12 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
 
     public int NowProtectTick { get; private set; }
 
-    public OrderedDictionary<passive_id, PassiveTrait> PassiveTraits { get; }
+    public IReadOnlyDictionary<passive_id, PassiveTrait> PassiveTraits => _passiveTraits;
 
-    public Dictionary<TrickCond, InsertionOrderedSet<IPlayingBuff>> BuffTrick { get; } = new();
+    internal Dictionary<TrickCond, InsertionOrderedSet<IPlayingBuff>> BuffTrick { get; } = new();
 
     /// <summary>At most one buff per id, in the order they were first added.</summary>
-    public OrderedDictionary<play_buff_id, IPlayingBuff> PlayingBuffs { get; } = new();
+    public IReadOnlyDictionary<play_buff_id, IPlayingBuff> PlayingBuffs => _playingBuffs;
 
     public AttackStatus AttackStatus { get; }
 
@@ -154,9 +167,9 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
     public IScoreData ScoreData { get; } = new CharKillData();
 
     /// <summary>Events of the current tick, in the order they happened.</summary>
-    public InsertionOrderedSet<ICharEvent> CharEvents { get; } = new();
+    internal InsertionOrderedSet<ICharEvent> CharEvents { get; } = new();
 
-    public SortedSet<BaseChangeMark> BaseChangeMarks { get; } = new();
+    internal SortedSet<BaseChangeMark> BaseChangeMarks { get; } = new();
 
     public Snipe? NowTempSnipe { get; private set; }
 
@@ -180,7 +193,10 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
 
     public int GetAmmo() => NowVehicle?.NowAmmo ?? NowAmmo;
 
-    public Dictionary<int, Weapon> GetWeapons() => NowVehicle?.Weapons ?? Weapons;
+    public IReadOnlyDictionary<int, Weapon> GetWeapons() => GetWeaponSlots();
+
+    /// <summary>The slots that picking and dropping change: the driven vehicle's while driving.</summary>
+    internal Dictionary<int, Weapon> GetWeaponSlots() => NowVehicle?.WeaponSlots ?? _weapons;
 
     public int GetNowMaxWeaponSlotNum() => NowVehicle?.WeaponCarryMax ?? MaxWeaponSlot;
 
@@ -192,5 +208,7 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
     public string GetDetail() => string.Join('\n', SurvivalStatus.GetDetails(), DamageMultiStatus.GetDetails(),
         AbsorbStatus.GetDetails(), RegenEffectStatus.GetDetails(), StunFixStatus.GetDetail());
 
-    public void AddAKillScore(CharacterBody characterBody) => ScoreData.AddScore();
+    void IBattleUnitStatus.AddAKillScore(CharacterBody characterBody) => AddAKillScore(characterBody);
+
+    internal void AddAKillScore(CharacterBody characterBody) => ScoreData.AddScore();
 }

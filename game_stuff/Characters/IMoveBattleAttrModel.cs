@@ -13,17 +13,17 @@ public interface IMoveBattleAttrModel
 
     AttackStatus AttackStatus { get; }
 
-    float TrapAtkMulti { set; }
+    internal float TrapAtkMulti { set; }
 
-    float TrapSurvivalMulti { set; }
+    internal float TrapSurvivalMulti { set; }
 
     int NowAmmo { get; set; }
 
     int MaxAmmo { get; }
 
     /// <summary><paramref name="baseValues"/>: max ammo, top speed, minimum speed, added speed, standard prop stack, recycle multiplier.</summary>
-    void PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed, float baseMinMoveSpeed,
+    internal void PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed, float baseMinMoveSpeed,
         float baseAddMoveSpeed, int standardPropMaxStack, float baseRecycleMulti) baseValues);
 
-    void PassiveEffectChangeTrap(float[] vector, (float trapAtkMulti, float trapSurvivalMulti) baseValues);
+    internal void PassiveEffectChangeTrap(float[] vector, (float trapAtkMulti, float trapSurvivalMulti) baseValues);
 }

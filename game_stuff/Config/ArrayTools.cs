@@ -1,7 +1,7 @@
 namespace game_stuff;
 
 /// <summary>Element-wise arithmetic on float arrays.</summary>
-public static class ArrayTools
+internal static class ArrayTools
 {
     public static float[] Multiply(uint level, float[] values)
     {

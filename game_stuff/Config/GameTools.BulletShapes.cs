@@ -4,7 +4,7 @@ namespace game_stuff;
 public static partial class GameTools
 {
     /// <summary>The local rotate is in degrees; 0 leaves the area unturned.</summary>
-    public static Dictionary<size, BulletBox> GenBulletShapes(float[] shapeParams, int localRotate, Point localPos,
+    internal static Dictionary<size, BulletBox> GenBulletShapes(float[] shapeParams, int localRotate, Point localPos,
         raw_shape rawShape)
     {
         var offset = GenVectorByConfig(localPos);
@@ -21,7 +21,7 @@ public static partial class GameTools
     }
 
     /// <summary>The unit vector of an angle given in whole degrees.</summary>
-    public static TwoDVector DegreeTurn(int degrees)
+    internal static TwoDVector DegreeTurn(int degrees)
     {
         if (degrees == 0)
         {
@@ -33,7 +33,7 @@ public static partial class GameTools
     }
 
     /// <summary>One box per body size of the size table, the area grown by that size's radius.</summary>
-    public static Dictionary<size, BulletBox> GenDicBulletBox(IRawBulletShape rawBulletShape)
+    internal static Dictionary<size, BulletBox> GenDicBulletBox(IRawBulletShape rawBulletShape)
     {
         var boxes = new Dictionary<size, BulletBox>();
         foreach (var (bodySize, row) in CommonConfig.Configs.bodys)
@@ -45,7 +45,7 @@ public static partial class GameTools
     }
 
     /// <summary>A square about the origin that holds every size's area under any aim. Fails with "bullet have no hit box!!" for an empty table.</summary>
-    public static Zone GenRdBox(Dictionary<size, BulletBox> sizeToBulletCollision)
+    internal static Zone GenRdBox(Dictionary<size, BulletBox> sizeToBulletCollision)
     {
         Zone? joined = null;
         foreach (var box in sizeToBulletCollision.Values)
@@ -57,7 +57,7 @@ public static partial class GameTools
     }
 
     /// <summary>True when the target can be struck, its size has an area, and its anchor lies strictly inside that area.</summary>
-    public static bool IsHit(IHitMedia hitMedia, ICanBeAndNeedHit characterBody) =>
+    internal static bool IsHit(IHitMedia hitMedia, ICanBeAndNeedHit characterBody) =>
         characterBody.CheckCanBeHit() &&
         hitMedia.SizeToBulletCollision.TryGetValue(characterBody.GetSize(), out var box) &&
         box.IsHit(characterBody.GetAnchor(), hitMedia.Pos, hitMedia.Aim);

@@ -7,7 +7,7 @@ public static partial class GameTools
     /// Takes out of <paramref name="weapons"/>, in slot order, every weapon with a skill table for
     /// <paramref name="bodySize"/> and puts each into a cage at <paramref name="pos"/>; the other keys stay as they were.
     /// </summary>
-    public static List<IMapInteractable> DropWeapon(Dictionary<int, Weapon> weapons, size bodySize, TwoDPoint pos)
+    internal static List<IMapInteractable> DropWeapon(Dictionary<int, Weapon> weapons, size bodySize, TwoDPoint pos)
     {
         var keys = weapons.Keys.ToList();
         keys.Sort();

@@ -3,12 +3,12 @@ namespace game_stuff;
 /// <summary>Operations shared across the simulation; no state.</summary>
 public static partial class GameTools
 {
-    public static CharGoTickResult BodyGoATick(IIdPointShape idPointShape, IReadOnlyDictionary<int, Operate> gidToOp) =>
+    internal static CharGoTickResult BodyGoATick(IIdPointShape idPointShape, IReadOnlyDictionary<int, Operate> gidToOp) =>
         idPointShape is CharacterBody body
             ? body.GoATick(gidToOp)
             : throw new ArgumentOutOfRangeException(nameof(idPointShape));
 
-    public static TrapGoTickResult TrapGoATick(IIdPointShape idPointShape) =>
+    internal static TrapGoTickResult TrapGoATick(IIdPointShape idPointShape) =>
         idPointShape is Trap trap ? trap.GoATick() : throw new ArgumentOutOfRangeException(nameof(idPointShape));
 
     /// <summary>Fails with "not such attr{0}" for an id the configuration lacks.</summary>

@@ -13,26 +13,26 @@ public static class StuffLocalConfig
 
     public const string BadBulletPolyText = "no good bullet raw poly in {0} ";
 
-    public static ImmutableDictionary<int, MapInitData> PerLoadMapConfig { get; set; } =
+    public static ImmutableDictionary<int, MapInitData> PerLoadMapConfig { get; internal set; } =
         ImmutableDictionary<int, MapInitData>.Empty;
 
-    public static ImmutableDictionary<int, ImmutableDictionary<direction, TwoDPoint[]>> PerLoadMapTransPort { get; set; } =
+    public static ImmutableDictionary<int, ImmutableDictionary<direction, TwoDPoint[]>> PerLoadMapTransPort { get; internal set; } =
         ImmutableDictionary<int, ImmutableDictionary<direction, TwoDPoint[]>>.Empty;
 
     /// <summary>0 until the first reload.</summary>
-    public static float MaxUpSpeed { get; set; }
+    public static float MaxUpSpeed { get; internal set; }
 
-    public static uint HitWallTickParam { get; set; } = 2;
+    public static uint HitWallTickParam { get; internal set; } = 2;
 
-    public static uint HitWallCatchTickParam { get; set; } = 5;
+    public static uint HitWallCatchTickParam { get; internal set; } = 5;
 
-    public static TwoDVector StandardSightVector { get; set; } = new(10f, 7f);
+    public static TwoDVector StandardSightVector { get; internal set; } = new(10f, 7f);
 
-    public static IStunBuffMaker CommonBuffMaker { get; set; } = new PushEarthStunBuffMaker(1f, PushType.Center, null, 12);
+    public static IStunBuffMaker CommonBuffMaker { get; internal set; } = new PushEarthStunBuffMaker(1f, PushType.Center, null, 12);
 
-    public static int ProtectTick { get; set; } = 10;
+    public static int ProtectTick { get; internal set; } = 10;
 
-    public static uint MaxCallActTwoTick { get; set; } = 10;
+    public static uint MaxCallActTwoTick { get; internal set; } = 10;
 
     /// <summary>
     /// Rebuilds every value from the loaded configuration, in declaration order; a failure (a bad room
@@ -105,7 +105,7 @@ public static class StuffLocalConfig
             ? body.rad
             : throw new KeyNotFoundException($"not such body size {bodySize}");
 
-    public static IEffectMedia GenMedia(Media media) => media.media_type switch
+    internal static IEffectMedia GenMedia(Media media) => media.media_type switch
     {
         effect_media_type.summon => Summon.GenById(media.e_id),
         effect_media_type.radar_wave => RadarWave.GenById(media.e_id),
@@ -114,11 +114,11 @@ public static class StuffLocalConfig
         _ => throw new ArgumentOutOfRangeException(nameof(media)),
     };
 
-    public static IHitMedia GenHitMedia(Media media) =>
+    internal static IHitMedia GenHitMedia(Media media) =>
         GenMedia(media) as IHitMedia ?? throw new ArgumentOutOfRangeException("not a hit media " + media.e_id);
 
     /// <summary>The short fall of a body released from a catch.</summary>
-    public static PushStunOnAir OutCaught(IBattleUnitStatus caster) => new(TwoDVector.Zero(), 0.05f, 0f, 6, caster);
+    internal static PushStunOnAir OutCaught(IBattleUnitStatus caster) => new(TwoDVector.Zero(), 0.05f, 0f, 6, caster);
 
     /// <summary>The configuration points in order, as a checked outline.</summary>
     public static Poly GenPoly(IEnumerable<Point> points) =>

@@ -12,11 +12,17 @@ public sealed class LockArea : IHitMedia
         RdZone = GameTools.GenRdBox(sizeToBulletCollision);
     }
 
-    public TwoDPoint Pos { get; set; } = TwoDPoint.Zero();
+    public TwoDPoint Pos { get; internal set; } = TwoDPoint.Zero();
 
-    public TwoDVector Aim { get; set; } = TwoDVector.Zero();
 
-    public Dictionary<size, BulletBox> SizeToBulletCollision { get; }
+    TwoDPoint IPosMedia.Pos { get => Pos; set => Pos = value; }
+
+    public TwoDVector Aim { get; internal set; } = TwoDVector.Zero();
+
+
+    TwoDVector IPosMedia.Aim { get => Aim; set => Aim = value; }
+
+    public IReadOnlyDictionary<size, BulletBox> SizeToBulletCollision { get; }
 
     public IBattleUnitStatus? Caster { get; private set; }
 

@@ -13,7 +13,7 @@ public sealed class SelfEffect : IEffectMedia
 
     public IBattleUnitStatus? Caster { get; private set; }
 
-    public List<IPlayingBuff> PlayingBuffToAdd { get; } = [];
+    public IReadOnlyList<IPlayingBuff> PlayingBuffToAdd { get; } = [];
 
     /// <summary>None when every multiplier of the row is 0.</summary>
     public Regeneration? RegenerationBase { get; }

@@ -7,5 +7,5 @@ public sealed class AddBuffLogs : ICharEvent
         PlayBuffIds = playBuffIds;
     }
 
-    public play_buff_id[] PlayBuffIds { get; }
+    public IReadOnlyList<play_buff_id> PlayBuffIds { get; }
 }

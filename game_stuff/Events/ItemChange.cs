@@ -7,5 +7,5 @@ public sealed class ItemChange : ICharEvent
         ItemNow = itemNow;
     }
 
-    public item_id[] ItemNow { get; }
+    public IReadOnlyList<item_id> ItemNow { get; }
 }

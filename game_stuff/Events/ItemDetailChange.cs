@@ -7,5 +7,5 @@ public sealed class ItemDetailChange : ICharEvent
         ItemNow = itemNow;
     }
 
-    public GameItem[] ItemNow { get; }
+    public IReadOnlyList<GameItem> ItemNow { get; }
 }

@@ -3,7 +3,7 @@ namespace game_stuff;
 /// <summary>The room template of one map row, shared by every room built from it.</summary>
 public sealed class MapInitData
 {
-    public MapInitData(SightMap? sightMap, WalkMap walkMap, Dictionary<int, StartPts> teamToStartPt,
+    internal MapInitData(SightMap? sightMap, WalkMap walkMap, Dictionary<int, StartPts> teamToStartPt,
         InsertionOrderedSet<ApplyDevice> standardMapInteractableList, SightMap? bulletBlockMap)
     {
         SightMap = sightMap;
@@ -17,9 +17,9 @@ public sealed class MapInitData
 
     public WalkMap WalkMap { get; }
 
-    public Dictionary<int, StartPts> TeamToStartPt { get; }
+    internal Dictionary<int, StartPts> TeamToStartPt { get; }
 
-    public InsertionOrderedSet<ApplyDevice> StandardMapInteractableList { get; }
+    internal InsertionOrderedSet<ApplyDevice> StandardMapInteractableList { get; }
 
     public SightMap? BulletBlockMap { get; }
 

@@ -64,7 +64,7 @@ public sealed partial class PlayGround
         InitPlayGround([], mapInitData, genId, resId);
 
     /// <summary>A room over the template's shared maps and start groups, with the given characters at their team's start.</summary>
-    public static PlayGround InitPlayGround(IEnumerable<CharacterInitData> playerInitData, MapInitData mapInitData,
+    internal static PlayGround InitPlayGround(IEnumerable<CharacterInitData> playerInitData, MapInitData mapInitData,
         int genMapId, int mapResId)
     {
         var teamToBodies = new OrderedDictionary<int, List<CharacterBody>>();
@@ -191,7 +191,7 @@ public sealed partial class PlayGround
         GidToBody[gid] = body;
     }
 
-    public void AddTeamBodies(int team, IEnumerable<IdPointBox> idPointBoxes)
+    internal void AddTeamBodies(int team, IEnumerable<IdPointBox> idPointBoxes)
     {
         if (!TeamToBodies.TryGetValue(team, out var spaces))
         {

@@ -22,7 +22,7 @@ public sealed partial class PlayGround
     /// only in sight; enemy traps only when they can be seen), the new bullets seen, and the new bullets
     /// only heard. The sets are read-only views of the room's perception of this tick.
     /// </summary>
-    public Dictionary<int, (IReadOnlySet<IPerceivable> perceived, IReadOnlySet<Bullet> see, IReadOnlySet<Bullet> hear)>
+    internal Dictionary<int, (IReadOnlySet<IPerceivable> perceived, IReadOnlySet<Bullet> see, IReadOnlySet<Bullet> hear)>
         GetPlayerSense(InsertionOrderedSet<Bullet> newBullets)
     {
         SenseAll(newBullets, null);

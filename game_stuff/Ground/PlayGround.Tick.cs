@@ -63,7 +63,7 @@ public sealed partial class PlayGround
     }
 
     /// <summary>The operations by team of the body of each gid; gids not in the room are dropped.</summary>
-    public Dictionary<int, Dictionary<int, Operate>> SepOperatesToTeam(IReadOnlyDictionary<int, Operate> gidToOperates) =>
+    internal Dictionary<int, Dictionary<int, Operate>> SepOperatesToTeam(IReadOnlyDictionary<int, Operate> gidToOperates) =>
         SepOperatesToTeam(gidToOperates, new Dictionary<int, Dictionary<int, Operate>>());
 
     // Into byTeam, whose tables of earlier ticks are emptied first.
@@ -99,7 +99,7 @@ public sealed partial class PlayGround
     /// gid, after the team's traps. Returns the moves by gid in the order they were made, in the room's own
     /// table, which the next call refills.
     /// </summary>
-    public OrderedDictionary<int, ITwoDTwoP> EveryTeamGoATick(IReadOnlyDictionary<int, Operate> gidToOperates,
+    internal OrderedDictionary<int, ITwoDTwoP> EveryTeamGoATick(IReadOnlyDictionary<int, Operate> gidToOperates,
         Dictionary<int, List<IToOutPutResult>> actOutPut, InsertionOrderedSet<Bullet> newBullets)
     {
         var byTeam = SepOperatesToTeam(gidToOperates, _opsByTeam);
@@ -276,7 +276,7 @@ public sealed partial class PlayGround
     }
 
     /// <summary>Vehicles on the map tick; a destroyed one blasts this tick (team -1) and leaves its weapons in cages.</summary>
-    public void MapInteractableGoATick(InsertionOrderedSet<Bullet> newBullets)
+    internal void MapInteractableGoATick(InsertionOrderedSet<Bullet> newBullets)
     {
         var destroyed = _destroyed;
         destroyed.Clear();
@@ -319,7 +319,7 @@ public sealed partial class PlayGround
     }
 
     /// <summary>Every medium in flight strikes the bodies and traps of its target teams; finished media leave.</summary>
-    public void HitMediasDo(Dictionary<int, List<IRelationMsg>> gidHitBy,
+    internal void HitMediasDo(Dictionary<int, List<IRelationMsg>> gidHitBy,
         Dictionary<int, Dictionary<int, List<IRelationMsg>>> trapHitBy,
         Dictionary<int, InsertionOrderedSet<IPerceivable>> radarSees)
     {
@@ -386,7 +386,7 @@ public sealed partial class PlayGround
     }
 
     /// <summary>Bodies that moved are pushed out of the walls of their size and refiled; wall damage joins their hits.</summary>
-    public void BodiesQSpaceReplace(Dictionary<int, List<IRelationMsg>> gidHitBy)
+    internal void BodiesQSpaceReplace(Dictionary<int, List<IRelationMsg>> gidHitBy)
     {
         foreach (var (_, (bodies, _)) in TeamToBodies)
         {
@@ -424,7 +424,7 @@ public sealed partial class PlayGround
     }
 
     /// <summary>Files a hit medium under its team; a summon sets its trap and returns the trap's box.</summary>
-    public IdPointBox? AddBulletToDict(int team, IPosMedia posMedia)
+    internal IdPointBox? AddBulletToDict(int team, IPosMedia posMedia)
     {
         switch (posMedia)
         {
@@ -445,7 +445,7 @@ public sealed partial class PlayGround
     }
 
     /// <summary>A radar hit becomes a radar mark of the caster's team; any other record goes to the body or trap hit.</summary>
-    public static void RecordHitResult(IRelationMsg relationMsg, Dictionary<int, List<IRelationMsg>> gidHitBy,
+    internal static void RecordHitResult(IRelationMsg relationMsg, Dictionary<int, List<IRelationMsg>> gidHitBy,
         Dictionary<int, Dictionary<int, List<IRelationMsg>>> trapHitBy,
         Dictionary<int, InsertionOrderedSet<IPerceivable>> radarSees)
     {

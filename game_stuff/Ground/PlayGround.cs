@@ -30,11 +30,11 @@ public sealed partial class PlayGround
         BulletBlockMap = bulletBlockMap;
     }
 
-    public static Func<IAaBbBox, bool> IsD { get; }
+    internal static Func<IAaBbBox, bool> IsD { get; }
 
-    public static Func<IAaBbBox, bool> IsC { get; }
+    internal static Func<IAaBbBox, bool> IsC { get; }
 
-    public static Func<IAaBbBox, bool> IsV { get; }
+    internal static Func<IAaBbBox, bool> IsV { get; }
 
     public int MgId { get; }
 
@@ -43,7 +43,7 @@ public sealed partial class PlayGround
     public Zone MoveZone { get; }
 
     /// <summary>Teams in the order they were first added; each keeps its pair of spaces for life.</summary>
-    public OrderedDictionary<int, (IQSpace playerBodies, IQSpace traps)> TeamToBodies { get; }
+    internal OrderedDictionary<int, (IQSpace playerBodies, IQSpace traps)> TeamToBodies { get; }
 
     public SightMap? SightMap { get; }
 
@@ -51,25 +51,25 @@ public sealed partial class PlayGround
 
     public WalkMap WalkMap { get; }
 
-    public Dictionary<int, StartPts> Entrance { get; }
+    internal Dictionary<int, StartPts> Entrance { get; }
 
-    public OrderedDictionary<int, CharacterBody> GidToBody { get; }
+    internal OrderedDictionary<int, CharacterBody> GidToBody { get; }
 
     /// <summary>Hit media in flight by launching team, in the order the lists were made; team -1 holds this tick's vehicle blasts.</summary>
-    public OrderedDictionary<int, List<IHitMedia>> TeamToHitMedia { get; } = new();
+    internal OrderedDictionary<int, List<IHitMedia>> TeamToHitMedia { get; } = new();
 
-    public IQSpace MapInteractableThings { get; }
+    internal IQSpace MapInteractableThings { get; }
 
-    public Dictionary<int, (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)>
+    internal Dictionary<int, (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)>
         LastTickRecord
     { get; } = new();
 
-    public int NowMapInstanceInteractableId { get; set; }
+    internal int NowMapInstanceInteractableId { get; set; }
 
-    public List<(int gid, TelePortMsg msg)> TempTeleMsgToThisMap { get; } = new();
+    internal List<(int gid, TelePortMsg msg)> TempTeleMsgToThisMap { get; } = new();
 
     /// <summary>1, 2, ... up to 2147483646, then 0; 2147483647 is never given out.</summary>
-    public int GenAMapInstanceId()
+    internal int GenAMapInstanceId()
     {
         NowMapInstanceInteractableId = NowMapInstanceInteractableId >= int.MaxValue - 1
             ? 0

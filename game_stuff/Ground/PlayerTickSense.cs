@@ -52,7 +52,7 @@ public sealed class PlayerTickSense
     public IReadOnlySet<Bullet> BulletHear { get; }
 
     /// <summary>The perceived items against the previous record (still things, bodies) of the same gid.</summary>
-    public static PlayerTickSense GenPlayerSense(
+    internal static PlayerTickSense GenPlayerSense(
         (IReadOnlySet<IPerceivable> perceived, IReadOnlySet<Bullet> bulletSee, IReadOnlySet<Bullet> bulletHear) now,
         (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)? last) =>
         GenPlayerSense(new InsertionOrderedSet<IPerceivable>(now.perceived), now.bulletSee, now.bulletHear, last);

@@ -8,21 +8,21 @@ public sealed class StartPts
         Pts = pts;
     }
 
-    public int Now { get; set; }
+    public int Now { get; internal set; }
 
-    public TwoDPoint[] Pts { get; }
+    public IReadOnlyList<TwoDPoint> Pts { get; }
 
     /// <summary>The point under the cursor; the cursor moves on by one.</summary>
-    public TwoDPoint GenPt()
+    internal TwoDPoint GenPt()
     {
         CheckHasPoints();
-        var pt = Pts[Now % Pts.Length];
-        Now = (Now + 1) % Pts.Length;
+        var pt = Pts[Now % Pts.Count];
+        Now = (Now + 1) % Pts.Count;
         return pt;
     }
 
     /// <summary>The next n points, repeating the group when n exceeds it; the cursor moves on by n.</summary>
-    public TwoDPoint[] GenPt(int n)
+    internal TwoDPoint[] GenPt(int n)
     {
         if (n <= 0)
         {
@@ -33,18 +33,18 @@ public sealed class StartPts
         var pts = new TwoDPoint[n];
         for (var i = 0; i < n; i++)
         {
-            pts[i] = Pts[(Now + i) % Pts.Length];
+            pts[i] = Pts[(Now + i) % Pts.Count];
         }
 
-        Now = (Now + n) % Pts.Length;
+        Now = (Now + n) % Pts.Count;
         return pts;
     }
 
-    public int GetPtNum() => Pts.Length;
+    public int GetPtNum() => Pts.Count;
 
     private void CheckHasPoints()
     {
-        if (Pts.Length == 0)
+        if (Pts.Count == 0)
         {
             throw new InvalidOperationException("start group has no points");
         }

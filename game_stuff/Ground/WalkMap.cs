@@ -8,7 +8,7 @@ public sealed class WalkMap
         SizeToEdge = sizeToEdge;
     }
 
-    public Dictionary<size, WalkBlock> SizeToEdge { get; }
+    public IReadOnlyDictionary<size, WalkBlock> SizeToEdge { get; }
 
     /// <summary>Node limit of the walk blocks' wall spaces.</summary>
     public const int WallLimit = 6;

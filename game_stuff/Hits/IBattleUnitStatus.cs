@@ -6,21 +6,21 @@ public interface IBattleUnitStatus
     /// <summary>The body credited with what this unit fires: a character's own body, a trap's owner's.</summary>
     CharacterBody GetFinalCaster();
 
-    CharacterStatus? CatchingWho { get; set; }
+    CharacterStatus? CatchingWho { get; internal set; }
 
     TwoDPoint GetPos();
 
-    void BaseBulletAtkOk(int pauseToCaster, int ammoAddWhenSuccess, IBattleUnitStatus targetCharacterStatus);
+    internal void BaseBulletAtkOk(int pauseToCaster, int ammoAddWhenSuccess, IBattleUnitStatus targetCharacterStatus);
 
     (UnitType, int) GetTypeAndId();
 
     Damage GenDamage(float damageMulti, bool back);
 
-    void LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker);
+    internal void LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker);
 
     float GetRr();
 
-    void AddAKillScore(CharacterBody characterBody);
+    internal void AddAKillScore(CharacterBody characterBody);
 
     bool IsDeadOrCantDmg();
 

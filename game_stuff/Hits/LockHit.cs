@@ -3,7 +3,7 @@ namespace game_stuff;
 /// <summary>A lock area that locked a target. Compared by identity.</summary>
 public sealed class LockHit : IHitMsg
 {
-    public LockHit(ICanBeAndNeedHit whoTake, CharacterStatus casterOrOwner, LockArea hitMedia)
+    internal LockHit(ICanBeAndNeedHit whoTake, CharacterStatus casterOrOwner, LockArea hitMedia)
     {
         WhoTake = whoTake;
         CasterOrOwner = casterOrOwner;

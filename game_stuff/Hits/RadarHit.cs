@@ -3,7 +3,7 @@ namespace game_stuff;
 /// <summary>A radar wave that found a target; the room turns it into a radar mark. Compared by identity.</summary>
 public sealed class RadarHit : IHitMsg
 {
-    public RadarHit(ICanBeAndNeedHit whoTake, CharacterStatus casterOrOwner, RadarWave hitMedia)
+    internal RadarHit(ICanBeAndNeedHit whoTake, CharacterStatus casterOrOwner, RadarWave hitMedia)
     {
         WhoTake = whoTake;
         CasterOrOwner = casterOrOwner;

@@ -24,26 +24,33 @@ public sealed class ApplyDevice : IMapInteractable
         applyUnit.InWhichMapInteractive = this;
     }
 
-    public bool IsActive { get; set; }
+    public bool IsActive { get; internal set; }
 
-    public Zone Zone { get; set; }
+    public Zone Zone { get; internal set; }
+
+    Zone IAaBbBox.Zone { get => Zone; set => Zone = value; }
 
     public Round CanInterActiveRound { get; }
 
     /// <summary>The last body that started an act; it excludes nobody.</summary>
-    public CharacterBody? NowInterCharacterBody { get; set; }
+    public CharacterBody? NowInterCharacterBody { get; internal set; }
+
+    CharacterBody? IMapInteractable.NowInterCharacterBody { get => NowInterCharacterBody; set => NowInterCharacterBody = value; }
 
     /// <summary>The patterns of the two acts; each body that starts one gets its own copy.</summary>
     public Interaction CharActOne { get; }
 
     public Interaction CharActTwo { get; }
 
-    public int MapMarkId { get; set; }
+    public int MapMarkId { get; internal set; }
+
+
+    int IMapMarkId.MapMarkId { get => MapMarkId; set => MapMarkId = value; }
 
     public IApplyUnit ApplyUnit => (IApplyUnit)CharActOne.InMapInteractable;
 
     /// <summary>A teleport learns the room it leaves from.</summary>
-    public void SetInPlayGround(PlayGround playGround)
+    internal void SetInPlayGround(PlayGround playGround)
     {
         if (ApplyUnit is TeleportUnit teleport)
         {
@@ -75,9 +82,9 @@ public sealed class ApplyDevice : IMapInteractable
         NowInterCharacterBody = null;
     }
 
-    public void StartActOneBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActOneBySomeBody(CharacterBody characterBody) =>
         MapInteractableDefault.StartActBySomeBody(this, characterBody, GetActOne(characterBody.CharacterStatus));
 
-    public void StartActTwoBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActTwoBySomeBody(CharacterBody characterBody) =>
         MapInteractableDefault.StartActBySomeBody(this, characterBody, GetActTwo(characterBody.CharacterStatus));
 }

@@ -26,7 +26,9 @@ public sealed class CageCanPick : IMapInteractable, INotMoveCanBeAndNeedSew
     }
 
     /// <summary>The body running one of its acts; see <see cref="IsHeld"/> for when that still counts.</summary>
-    public CharacterBody? NowInterCharacterBody { get; set; }
+    public CharacterBody? NowInterCharacterBody { get; internal set; }
+
+    CharacterBody? IMapInteractable.NowInterCharacterBody { get => NowInterCharacterBody; set => NowInterCharacterBody = value; }
 
     public Interaction CharActOne { get; }
 
@@ -36,9 +38,14 @@ public sealed class CageCanPick : IMapInteractable, INotMoveCanBeAndNeedSew
 
     public IPutInCage InCageThing { get; }
 
-    public int MapMarkId { get; set; } = -1;
+    public int MapMarkId { get; internal set; } = -1;
 
-    public Zone Zone { get; set; }
+
+    int IMapMarkId.MapMarkId { get => MapMarkId; set => MapMarkId = value; }
+
+    public Zone Zone { get; internal set; }
+
+    Zone IAaBbBox.Zone { get => Zone; set => Zone = value; }
 
     public static Interaction GenInteractionByConfig(ICanPutInMapInteractable thing, interaction row, MapInteract kind) =>
         new(kind, row.id, row.BaseTough, row.TotalTime, thing);
@@ -75,10 +82,10 @@ public sealed class CageCanPick : IMapInteractable, INotMoveCanBeAndNeedSew
         NowInterCharacterBody = null;
     }
 
-    public void StartActOneBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActOneBySomeBody(CharacterBody characterBody) =>
         MapInteractableDefault.StartActBySomeBody(this, characterBody, GetActOne(characterBody.CharacterStatus));
 
-    public void StartActTwoBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActTwoBySomeBody(CharacterBody characterBody) =>
         MapInteractableDefault.StartActBySomeBody(this, characterBody, GetActTwo(characterBody.CharacterStatus));
 
     public ISeeTickMsg GenTickMsg(int gid)

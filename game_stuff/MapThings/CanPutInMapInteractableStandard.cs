@@ -1,6 +1,6 @@
 namespace game_stuff;
 
-public static class CanPutInMapInteractableStandard
+internal static class CanPutInMapInteractableStandard
 {
     /// <summary>
     /// The thing's cage moved to <paramref name="pos"/>: a thing keeps one cage for its whole life, and a new

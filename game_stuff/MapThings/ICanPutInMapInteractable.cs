@@ -5,7 +5,7 @@ public interface ICanPutInMapInteractable
 {
     IMapInteractable PutInteractable(TwoDPoint pos, bool isActive);
 
-    IMapInteractable? InWhichMapInteractive { get; set; }
+    IMapInteractable? InWhichMapInteractive { get; internal set; }
 
     bool CanInterActOneBy(CharacterStatus characterStatus);
 

@@ -7,10 +7,10 @@ public interface IMapInteractable : IAaBbBox, IMapMarkId
     CharacterBody? NowInterCharacterBody
     {
         get => null;
-        set { }
+        internal set { }
     }
 
-    void StartActOneBySomeBody(CharacterBody characterBody);
+    internal void StartActOneBySomeBody(CharacterBody characterBody);
 
-    void StartActTwoBySomeBody(CharacterBody characterBody);
+    internal void StartActTwoBySomeBody(CharacterBody characterBody);
 }

@@ -23,7 +23,7 @@ public sealed class Interaction : ICharAct
 
     public int NowTough { get; }
 
-    public uint NowOnTick { get; set; }
+    public uint NowOnTick { get; internal set; }
 
     public uint TotalTick { get; }
 
@@ -36,10 +36,10 @@ public sealed class Interaction : ICharAct
     /// <summary>The same act, not yet started, for another actor.</summary>
     public Interaction Copy() => new(Interact, Id, NowTough, TotalTick, InMapInteractable, InteractionPos);
 
-    public void Launch() => NowOnTick = 0;
+    internal void Launch() => NowOnTick = 0;
 
     /// <summary>Frees the map thing this act reserved, when the thing lies on the map.</summary>
-    public void ClearInteractingBody()
+    internal void ClearInteractingBody()
     {
         if (InMapInteractable.InWhichMapInteractive is { } thing)
         {

@@ -1,7 +1,7 @@
 namespace game_stuff;
 
 /// <summary>The behaviour shared by every map thing: its side of the quad-tree, moving it, and starting its acts.</summary>
-public static class MapInteractableDefault
+internal static class MapInteractableDefault
 {
     /// <summary>A map thing is never split: one pair, 0 when its box straddles a midline of the node, else its quarter.</summary>
     public static IReadOnlyList<(int, IAaBbBox)> SplitByQuads(IAaBbBox thing, Zone zone)

@@ -3,7 +3,7 @@ namespace game_stuff;
 /// <summary>A skill request buffered while the current act is still casting: a combo step or a catch trick.</summary>
 public sealed class NextSkill
 {
-    public NextSkill(TwoDVector? aim, Skill skill, SkillAction opAction)
+    internal NextSkill(TwoDVector? aim, Skill skill, SkillAction opAction)
     {
         Aim = aim;
         Skill = skill;

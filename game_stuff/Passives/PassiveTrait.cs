@@ -16,7 +16,10 @@ public sealed class PassiveTrait : ISaleStuff, IPutInCage, ICanPutInMapInteracta
 
     public IPassiveTraitEffect PassiveTraitEffect { get; }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     public static PassiveTrait GenById(passive_id id, uint level) => new(id, level, PassiveEffectStandard.GenById(id));
 

@@ -6,12 +6,14 @@ namespace game_stuff;
 /// </summary>
 public sealed class PlayingItemBag
 {
+    private readonly Dictionary<item_id, int> _gameItems;
+
     public PlayingItemBag(Dictionary<item_id, int> gameItems)
     {
-        GameItems = gameItems;
+        _gameItems = gameItems;
     }
 
-    public Dictionary<item_id, int> GameItems { get; }
+    public IReadOnlyDictionary<item_id, int> GameItems => _gameItems;
 
     /// <summary>Every item row marked as a play item, at count 0.</summary>
     public static PlayingItemBag InitByConfig()
@@ -29,7 +31,7 @@ public sealed class PlayingItemBag
     }
 
     /// <summary>The held count, 0 for an id the bag does not hold.</summary>
-    public GameItem GetNum(item_id id) => new(id, GameItems.TryGetValue(id, out var n) ? n : 0);
+    public GameItem GetNum(item_id id) => new(id, _gameItems.TryGetValue(id, out var n) ? n : 0);
 
     /// <summary>The item's maximum stack; fails with "not such  item id::{0}" for a missing row.</summary>
     public static int GetMaxNum(item_id id) =>
@@ -37,7 +39,7 @@ public sealed class PlayingItemBag
             ? (int)Math.Min(row.MaxStack, int.MaxValue)
             : throw new KeyNotFoundException($"not such  item id::{id}");
 
-    public bool CanCost(GameItem item) => GameItems.TryGetValue(item.ItemId, out var n) && n >= item.Num;
+    public bool CanCost(GameItem item) => _gameItems.TryGetValue(item.ItemId, out var n) && n >= item.Num;
 
     /// <summary>Equal ids are summed first, so two parts of one price cannot both pass on the same coins.</summary>
     public bool CanCost(IEnumerable<GameItem> items)
@@ -74,12 +76,12 @@ public sealed class PlayingItemBag
 
     public bool Cost(GameItem item)
     {
-        if (!GameItems.TryGetValue(item.ItemId, out var n) || n - item.Num < 0)
+        if (!_gameItems.TryGetValue(item.ItemId, out var n) || n - item.Num < 0)
         {
             return false;
         }
 
-        GameItems[item.ItemId] = n - item.Num;
+        _gameItems[item.ItemId] = n - item.Num;
         return true;
     }
 
@@ -103,12 +105,12 @@ public sealed class PlayingItemBag
     /// <summary>An id the bag does not hold is ignored.</summary>
     public void Gain(GameItem item)
     {
-        if (!GameItems.TryGetValue(item.ItemId, out var n))
+        if (!_gameItems.TryGetValue(item.ItemId, out var n))
         {
             return;
         }
 
-        GameItems[item.ItemId] = (int)Math.Min((long)n + item.Num, GetMaxNum(item.ItemId));
+        _gameItems[item.ItemId] = (int)Math.Min((long)n + item.Num, GetMaxNum(item.ItemId));
     }
 
     public void Gain(IEnumerable<GameItem> items)

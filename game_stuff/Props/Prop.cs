@@ -56,7 +56,10 @@ public sealed class Prop : ICharAct, ISaleStuff, IPutInCage
 
     public uint NowOnTick { get; private set; }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     /// <summary>Fails with a key-not-found error "not such id {0}" for a missing row.</summary>
     public static Prop GenById(prop_id id) =>
@@ -70,7 +73,7 @@ public sealed class Prop : ICharAct, ISaleStuff, IPutInCage
             ? GenById(pId)
             : throw new KeyNotFoundException("not such id " + id);
 
-    public void Sign(CharacterStatus characterStatus)
+    internal void Sign(CharacterStatus characterStatus)
     {
         foreach (var (_, medium) in PropBullets)
         {
@@ -79,7 +82,7 @@ public sealed class Prop : ICharAct, ISaleStuff, IPutInCage
     }
 
     /// <summary>False below the cost; else the act restarts. The caller spends the points.</summary>
-    public bool Launch(int nowPropPoint)
+    internal bool Launch(int nowPropPoint)
     {
         if (nowPropPoint < PropPointCost)
         {

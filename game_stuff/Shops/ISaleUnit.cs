@@ -6,10 +6,13 @@ public interface ISaleUnit : IApplyUnit
     GameItem Cost { get; }
 
     /// <summary>Other accepted prices, tried in order after <see cref="Cost"/>.</summary>
-    GameItem[] OrCosts { get; }
+    IReadOnlyList<GameItem> OrCosts { get; }
 
     /// <summary>Purchases made by buyer gid.</summary>
-    Dictionary<int, int> DoneDictionary { get; }
+    IReadOnlyDictionary<int, int> DoneDictionary { get; }
+
+    /// <summary>The same purchase counts, for the shop rule that writes them.</summary>
+    internal Dictionary<int, int> DoneTable { get; }
 
     /// <summary>Purchases allowed per buyer.</summary>
     int Stack { get; }

@@ -19,13 +19,20 @@ public sealed class SaleRandom : ISaleUnit
 
     public ContainType Title { get; }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     public GameItem Cost { get; }
 
-    public GameItem[] OrCosts { get; }
+    public IReadOnlyList<GameItem> OrCosts { get; }
 
-    public Dictionary<int, int> DoneDictionary { get; } = new();
+    public IReadOnlyDictionary<int, int> DoneDictionary => DoneTable;
+
+    internal Dictionary<int, int> DoneTable { get; } = new();
+
+    Dictionary<int, int> ISaleUnit.DoneTable => DoneTable;
 
     public int Stack { get; }
 

@@ -17,20 +17,27 @@ public sealed class SaleUnit : ISaleUnit
         Cost = cost;
         OrCosts = orCosts;
         Good = good;
-        DoneDictionary = doneDictionary;
+        DoneTable = doneDictionary;
         Stack = stack;
     }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     public GameItem Cost { get; }
 
-    public GameItem[] OrCosts { get; }
+    public IReadOnlyList<GameItem> OrCosts { get; }
 
     /// <summary>The patterns of what one purchase gives; they are shown and saved, never handed over.</summary>
     public ISaleStuff[] Good { get; }
 
-    public Dictionary<int, int> DoneDictionary { get; }
+    public IReadOnlyDictionary<int, int> DoneDictionary => DoneTable;
+
+    internal Dictionary<int, int> DoneTable { get; }
+
+    Dictionary<int, int> ISaleUnit.DoneTable => DoneTable;
 
     public int Stack { get; }
 

@@ -23,14 +23,14 @@ public static class SaleUnitStandard
     /// True while the buyer's count has not passed the stack, so a buyer who bought the whole stack may still
     /// start an act, whose purchase then finds no rest stock. A new buyer gets an entry 0.
     /// </summary>
-    public static bool IsStackOk(CharacterStatus characterStatus, ISaleUnit unit)
+    internal static bool IsStackOk(CharacterStatus characterStatus, ISaleUnit unit)
     {
         if (unit.DoneDictionary.TryGetValue(characterStatus.GetId(), out var done))
         {
             return unit.Stack >= done;
         }
 
-        unit.DoneDictionary[characterStatus.GetId()] = 0;
+        unit.DoneTable[characterStatus.GetId()] = 0;
         return true;
     }
 
@@ -41,7 +41,7 @@ public static class SaleUnitStandard
         CanInterActOneBy(characterStatus, unit);
 
     /// <summary>Both acts buy; a refused purchase gives nothing.</summary>
-    public static ImmutableArray<IActResult> ActWhichChar(CharacterStatus characterStatus, MapInteract interactive,
+    internal static ImmutableArray<IActResult> ActWhichChar(CharacterStatus characterStatus, MapInteract interactive,
         ISaleUnit unit) =>
         interactive is MapInteract.GetInfoCall or MapInteract.BuyOrApplyCall &&
         GenActResultWhichChar(characterStatus, unit, out var results)
@@ -49,7 +49,7 @@ public static class SaleUnitStandard
             : [];
 
     /// <summary>Charges the buyer, counts the purchase and hands over fresh goods; false, with nothing charged, when out of stock or unaffordable.</summary>
-    public static bool GenActResultWhichChar(CharacterStatus characterStatus, ISaleUnit unit,
+    internal static bool GenActResultWhichChar(CharacterStatus characterStatus, ISaleUnit unit,
         out ImmutableArray<IActResult> results)
     {
         results = [];
@@ -60,7 +60,7 @@ public static class SaleUnitStandard
         }
 
         var gid = characterStatus.GetId();
-        unit.DoneDictionary[gid] = unit.DoneDictionary.GetValueOrDefault(gid) + 1;
+        unit.DoneTable[gid] = unit.DoneTable.GetValueOrDefault(gid) + 1;
         var builder = ImmutableArray.CreateBuilder<IActResult>();
         foreach (var good in unit.GetGood())
         {

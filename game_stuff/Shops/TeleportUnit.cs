@@ -11,7 +11,10 @@ public sealed class TeleportUnit : IApplyUnit
         AllowSizes = allowSizes;
     }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     /// <summary>The room of departure; none until the device is put into a room.</summary>
     public PlayGround? FromPlayGround { get; private set; }
@@ -20,9 +23,9 @@ public sealed class TeleportUnit : IApplyUnit
 
     public TwoDPoint ToPos { get; }
 
-    public size[] AllowSizes { get; }
+    public IReadOnlyList<size> AllowSizes { get; }
 
-    public void PutInPlayGround(PlayGround playGround) => FromPlayGround = playGround;
+    internal void PutInPlayGround(PlayGround playGround) => FromPlayGround = playGround;
 
     /// <summary>The largest radius of the allowed sizes (0 for a size without a body row); fails for no sizes.</summary>
     public float GetMaxR() => AllowSizes.Max(s => CommonConfig.Configs.bodys.TryGetValue(s, out var body) ? body.rad : 0f);

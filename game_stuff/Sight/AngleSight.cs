@@ -17,7 +17,7 @@ public sealed class AngleSight
 
     public static AngleSight StandardAngleSight() => new(StuffLocalConfig.StandardSightVector);
 
-    public void Reset() => NowR = StandardScope.MaxR;
+    internal void Reset() => NowR = StandardScope.MaxR;
 
     /// <summary>
     /// The target end of <paramref name="line"/> is in sight: inside the scope's angle (edges included),
@@ -45,7 +45,7 @@ public sealed class AngleSight
     }
 
     /// <summary>Turns to <paramref name="aim"/> (a zero-length aim is ignored) and updates the radius; true when it changed by more than 0.001.</summary>
-    public bool OpChangeAim(TwoDVector? aim, Scope? scope, float twoSToSeePerTick)
+    internal bool OpChangeAim(TwoDVector? aim, Scope? scope, float twoSToSeePerTick)
     {
         var s = scope ?? StandardScope;
         var theta = 0f;

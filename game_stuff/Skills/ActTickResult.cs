@@ -3,7 +3,7 @@ namespace game_stuff;
 /// <summary>What one tick of an act yields: its move, the media it launches, whether it breaks the aiming mode, and a map thing with an interaction kind (props and interactions only).</summary>
 public readonly struct ActTickResult
 {
-    public ActTickResult(ITwoDTwoP? move, IEffectMedia[] launchMedia, bool snipeBreak,
+    internal ActTickResult(ITwoDTwoP? move, IEffectMedia[] launchMedia, bool snipeBreak,
         ICanPutInMapInteractable? thing, MapInteract interactKind)
     {
         Move = move;

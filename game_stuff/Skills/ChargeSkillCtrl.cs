@@ -35,7 +35,7 @@ public sealed class ChargeSkillCtrl
 
     public ImmutableDictionary<uint, PlayingBuffsMaker> TickAddBuffs { get; }
 
-    public void StartCharging()
+    internal void StartCharging()
     {
         NowChargeTick = 0;
         OnCharging = true;
@@ -46,7 +46,7 @@ public sealed class ChargeSkillCtrl
     /// Decides whether the skill clock advances this tick; true means advance, false means hold. A release
     /// (the keep time reached, or a button that is no charge button) hands the count to the release skill.
     /// </summary>
-    public bool GoATickCharge(SkillAction? action, uint skillTick, CharacterStatus caster, out bool released,
+    internal bool GoATickCharge(SkillAction? action, uint skillTick, CharacterStatus caster, out bool released,
         out Skill? releaseSkill)
     {
         released = false;
@@ -76,7 +76,7 @@ public sealed class ChargeSkillCtrl
     }
 
     /// <summary>One charge tick while holding: events, buffs at the new count, the release skill at the new count.</summary>
-    public void GoATick(CharacterStatus caster)
+    internal void GoATick(CharacterStatus caster)
     {
         if (NowChargeTick == 0)
         {

@@ -143,7 +143,7 @@ public sealed class Skill : ICharAct
     /// skill a charge can change into: a released charge plays that skill, and its bullets need a caster.
     /// Each build makes new sub-skills, so the skills form a tree and this ends.
     /// </summary>
-    public void PickedBySomeOne(IBattleUnitStatus characterStatus)
+    internal void PickedBySomeOne(IBattleUnitStatus characterStatus)
     {
         LockArea?.Sign(characterStatus);
         foreach (var bullets in LaunchTickToBullets.Values)
@@ -169,7 +169,7 @@ public sealed class Skill : ICharAct
     /// The charge state is reset on every launch, so an uncharged cast never keeps an earlier cast's bonus;
     /// only a count handed over by <see cref="TakeChargeValue"/> just before survives into this cast.
     /// </summary>
-    public bool Launch(int nowSnipeStep, int nowAmmo, ICollection<ICharEvent> charEvents, SkillAction? skillAction)
+    internal bool Launch(int nowSnipeStep, int nowAmmo, ICollection<ICharEvent> charEvents, SkillAction? skillAction)
     {
         if (nowAmmo < AmmoCost)
         {
@@ -197,7 +197,7 @@ public sealed class Skill : ICharAct
     }
 
     /// <summary>The lock area placed at the caster (when it yields one) and whether input moves are still allowed.</summary>
-    public (IEffectMedia[]? startMedia, bool canInputMove) GetSkillStart(TwoDPoint casterPos, TwoDVector casterAim)
+    internal (IEffectMedia[]? startMedia, bool canInputMove) GetSkillStart(TwoDPoint casterPos, TwoDVector casterAim)
     {
         IEffectMedia[]? media = LockArea is { } lockArea ? [lockArea.Active(casterPos, casterAim)] : null;
         return (media, NowOnTick < CanInputMove);
@@ -270,10 +270,10 @@ public sealed class Skill : ICharAct
     public bool IsCharging() => ChargeSkillCtrl?.IsCharging() ?? false;
 
     /// <summary>Hands a released charge's count to this skill for the launch that follows; nothing without a charge control.</summary>
-    public void TakeChargeValue(uint chargeTick) => ChargeSkillCtrl?.HandOver(chargeTick);
+    internal void TakeChargeValue(uint chargeTick) => ChargeSkillCtrl?.HandOver(chargeTick);
 
     /// <summary>Runs when the owner absorbs the attacker's hit: buffs for both, and a stun for the attacker when configured.</summary>
-    public void GenAbsorbBuffs(CharacterStatus attacker, CharacterStatus owner)
+    internal void GenAbsorbBuffs(CharacterStatus attacker, CharacterStatus owner)
     {
         owner.AddPlayingBuff(GetBuffsWhenAbsorb.GenBuffs());
         attacker.AddPlayingBuff(SetBuffsToOpponentWhenAbsorb.GenBuffs());

@@ -16,7 +16,7 @@ public sealed class CatchStunBuffMaker : IStunBuffMaker
 
     public Skill TrickSkill { get; }
 
-    public void PickBySomeOne(IBattleUnitStatus caster) => TrickSkill.PickedBySomeOne(caster);
+    internal void PickBySomeOne(IBattleUnitStatus caster) => TrickSkill.PickedBySomeOne(caster);
 
     /// <summary>The path turned into the world by the holder's aim; no fix and no force apply.</summary>
     public Caught GenABuff(TwoDVector aim, IBattleUnitStatus whoDid)

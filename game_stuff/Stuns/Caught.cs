@@ -10,11 +10,14 @@ public sealed class Caught : IStunBuff
         Caster = caster;
     }
 
-    public List<TwoDVector> MovesOnPoints { get; }
+    internal List<TwoDVector> MovesOnPoints { get; }
 
     public IBattleUnitStatus Caster { get; }
 
-    public uint RestTick { get; set; }
+    public uint RestTick { get; internal set; }
+
+
+    uint IStunBuff.RestTick { get => RestTick; set => RestTick = value; }
 
     /// <summary>
     /// The move is a point: the holder's position plus the next path offset. When the path is used up

@@ -5,7 +5,7 @@ public interface IStunBuff
 {
     IBattleUnitStatus Caster { get; }
 
-    uint RestTick { get; set; }
+    uint RestTick { get; internal set; }
 
     /// <summary>The move of this tick (a vector for pushes, a point for a catch) and the stun for the next tick, or none when over.</summary>
     (ITwoDTwoP? move, IStunBuff? next) GoTickDrivePos(TwoDPoint oldPt);

@@ -20,7 +20,10 @@ public sealed class PushStunOnAir : IStunBuff
 
     public IBattleUnitStatus Caster { get; }
 
-    public uint RestTick { get; set; }
+    public uint RestTick { get; internal set; }
+
+
+    uint IStunBuff.RestTick { get => RestTick; set => RestTick = value; }
 
     /// <summary>The body lands on the first tick at which the next height would not be above the ground.</summary>
     public (ITwoDTwoP? move, IStunBuff? next) GoTickDrivePos(TwoDPoint oldPt)

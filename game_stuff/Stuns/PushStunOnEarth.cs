@@ -17,7 +17,10 @@ public sealed class PushStunOnEarth : IStunBuff
 
     public IBattleUnitStatus Caster { get; }
 
-    public uint RestTick { get; set; }
+    public uint RestTick { get; internal set; }
+
+
+    uint IStunBuff.RestTick { get => RestTick; set => RestTick = value; }
 
     /// <summary>Moves by the present push; the push then loses friction and stops rather than turn back.</summary>
     public (ITwoDTwoP? move, IStunBuff? next) GoTickDrivePos(TwoDPoint oldPt)

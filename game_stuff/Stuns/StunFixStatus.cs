@@ -16,7 +16,7 @@ public sealed class StunFixStatus
     public static StunFixStatus Unit() => new();
 
     /// <summary>Pairs of (decrease, increase) for make-time and make-force, then (increase, decrease) for take-time and take-force; empty changes nothing.</summary>
-    public void PassiveEffectChange(float[] vector)
+    internal void PassiveEffectChange(float[] vector)
     {
         if (vector.Length == 0)
         {

@@ -29,7 +29,7 @@ public sealed class AbsorbStatus
             baseAttribute.ProtectAbsorb);
 
     /// <summary>Each share is base × (1 + v[i]) / (1 + v[i + 5]), i = 0 to 4 in field order.</summary>
-    public void PassiveEffectChange(float[] vector, AbsorbStatus baseAbsorbStatus)
+    internal void PassiveEffectChange(float[] vector, AbsorbStatus baseAbsorbStatus)
     {
         HpAbs = Scaled(baseAbsorbStatus.HpAbs, vector, 0);
         ArmorAbs = Scaled(baseAbsorbStatus.ArmorAbs, vector, 1);

@@ -38,7 +38,7 @@ public sealed class AttackStatus
     }
 
     /// <summary>From the base record and the summed passive vector (3 values); an empty vector changes nothing.</summary>
-    public void PassiveEffectChangeAtk(float[] vector, AttackStatus baseAtkStatus)
+    internal void PassiveEffectChangeAtk(float[] vector, AttackStatus baseAtkStatus)
     {
         if (vector.Length == 0)
         {

@@ -29,7 +29,7 @@ public sealed class DamageMultiStatus
     }
 
     /// <summary>Elements 0 to 5: no-shield first, then no-armor, hp loss, armor loss, break, protect.</summary>
-    public void RefreshSurvivalDmgMulti(float[] vector)
+    internal void RefreshSurvivalDmgMulti(float[] vector)
     {
         NoShieldMulti = vector[0];
         NoArmorMulti = vector[1];

@@ -30,7 +30,7 @@ public sealed class RegenEffectStatus
             baseAttribute.ReloadMulti, baseAttribute.ShieldChargeExtra);
 
     /// <summary>Heal, fix, charge, reload, extra charge: each base × (1 + v[i]).</summary>
-    public void PassiveEffectChange(float[] vector, RegenEffectStatus baseRegenEffectStatus)
+    internal void PassiveEffectChange(float[] vector, RegenEffectStatus baseRegenEffectStatus)
     {
         HealEffect = baseRegenEffectStatus.HealEffect * (1 + vector[0]);
         FixEffect = baseRegenEffectStatus.FixEffect * (1 + vector[1]);

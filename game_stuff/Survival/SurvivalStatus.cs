@@ -45,7 +45,7 @@ public sealed class SurvivalStatus
 
     public uint ShieldRecover { get; private set; }
 
-    public SortedSet<SurvivalChangeMark> SurvivalChangeMarks { get; } = new();
+    internal SortedSet<SurvivalChangeMark> SurvivalChangeMarks { get; } = new();
 
     public static SurvivalStatus GenByConfig(base_attribute baseAttribute, float multi)
     {
@@ -74,7 +74,7 @@ public sealed class SurvivalStatus
     }
 
     /// <summary>Applies the damage once, then once more scaled by the break multiplier per pool it broke.</summary>
-    public void TakeDamage(Damage damage)
+    internal void TakeDamage(Damage damage)
     {
         TakeOneDamage(damage, out var shieldBroke, out var armorBroke);
         if (!shieldBroke && !armorBroke)
@@ -96,7 +96,7 @@ public sealed class SurvivalStatus
         }
     }
 
-    public void TakeDamageAndEtc(Damage damage, TransRegenEffectStatus transRegenEffectStatus)
+    internal void TakeDamageAndEtc(Damage damage, TransRegenEffectStatus transRegenEffectStatus)
     {
         GetMainValues(out var shield, out var armor, out var hp);
         TakeDamage(damage);
@@ -106,7 +106,7 @@ public sealed class SurvivalStatus
     }
 
     /// <summary>False when dead; otherwise the shield recovers after its delay.</summary>
-    public bool GoATickAndCheckAlive()
+    internal bool GoATickAndCheckAlive()
     {
         if (NowHp == 0)
         {
@@ -133,7 +133,7 @@ public sealed class SurvivalStatus
         return true;
     }
 
-    public void GetRegen(Regeneration regeneration, RegenEffectStatus regenEffectStatus)
+    internal void GetRegen(Regeneration regeneration, RegenEffectStatus regenEffectStatus)
     {
         if (NowHp < MaxHp)
         {
@@ -155,7 +155,7 @@ public sealed class SurvivalStatus
         NowShield = UnsignedMath.Clamp(Math.Min(cap, NowShield + charge));
     }
 
-    public void AbsorbDamage(uint total, uint hits, AbsorbStatus absorbStatus, uint shardedDamage,
+    internal void AbsorbDamage(uint total, uint hits, AbsorbStatus absorbStatus, uint shardedDamage,
         float extraChargeMulti)
     {
         SurvivalChangeMarks.Add(SurvivalChangeMark.HpChange);
@@ -174,7 +174,7 @@ public sealed class SurvivalStatus
         NowShield = UnsignedMath.Clamp(Math.Min(cap, (long)NowShield + shieldAdd));
     }
 
-    public void TransRegen(int shield, int armor, int hp)
+    internal void TransRegen(int shield, int armor, int hp)
     {
         ShieldValueRegen(shield);
         ArmorValueRegen(armor);
@@ -182,7 +182,7 @@ public sealed class SurvivalStatus
     }
 
     /// <summary>Rewrites the record from <paramref name="baseSurvivalStatus"/> and the summed passive vector (7 values).</summary>
-    public void SurvivalPassiveEffectChange(float[] vector, SurvivalStatus baseSurvivalStatus)
+    internal void SurvivalPassiveEffectChange(float[] vector, SurvivalStatus baseSurvivalStatus)
     {
         var newMaxHp = Math.Max(1u, UnsignedMath.ToUint((1 + vector[0]) * baseSurvivalStatus.MaxHp));
         NowHp = UnsignedMath.Clamp(Math.Max(1L, (long)NowHp + newMaxHp - MaxHp));
@@ -216,13 +216,13 @@ public sealed class SurvivalStatus
     }
 
     /// <summary>No upper bound: a shield may stay above its maximum.</summary>
-    public void ShieldValueRegen(int n) => NowShield = UnsignedMath.Clamp((long)NowShield + n);
+    internal void ShieldValueRegen(int n) => NowShield = UnsignedMath.Clamp((long)NowShield + n);
 
-    public void ArmorValueRegen(int n) =>
+    internal void ArmorValueRegen(int n) =>
         NowArmor = UnsignedMath.Clamp(Math.Min(Math.Max(NowArmor, MaxArmor), (long)NowArmor + n));
 
     /// <summary>Never revives a dead record and never brings a living one below 1.</summary>
-    public void HpValueRegen(int n)
+    internal void HpValueRegen(int n)
     {
         if (NowHp > 0)
         {
@@ -234,14 +234,14 @@ public sealed class SurvivalStatus
 
     public void SetArmor(uint n) => NowArmor = n;
 
-    public void Full()
+    internal void Full()
     {
         NowHp = MaxHp;
         NowArmor = MaxArmor;
     }
 
     /// <summary>The survival change marks as events with current values.</summary>
-    public IEnumerable<ICharEvent> GenSurvivalEvents()
+    internal IEnumerable<ICharEvent> GenSurvivalEvents()
     {
         var events = new List<ICharEvent>(SurvivalChangeMarks.Count);
         foreach (var mark in SurvivalChangeMarks)

@@ -15,7 +15,7 @@ public sealed class TransRegenEffectStatus
 
     public float ShieldToArmor { get; private set; }
 
-    public void TransRegenerationEffectChange(float[] vector)
+    internal void TransRegenerationEffectChange(float[] vector)
     {
         HpToArmor = vector[0];
         HpToShield = vector[1];

@@ -5,9 +5,15 @@ public sealed class Summon : IPosMedia
 {
     public Summon(summon row) => TrapSetter = TrapSetter.GenById(row.Setter);
 
-    public TwoDPoint Pos { get; set; } = TwoDPoint.Zero();
+    public TwoDPoint Pos { get; internal set; } = TwoDPoint.Zero();
 
-    public TwoDVector Aim { get; set; } = TwoDVector.Zero();
+
+    TwoDPoint IPosMedia.Pos { get => Pos; set => Pos = value; }
+
+    public TwoDVector Aim { get; internal set; } = TwoDVector.Zero();
+
+
+    TwoDVector IPosMedia.Aim { get => Aim; set => Aim = value; }
 
     public IBattleUnitStatus? Caster { get; private set; }
 
@@ -25,7 +31,7 @@ public sealed class Summon : IPosMedia
     /// A character caster gets a new trap at its present position, queued with it (the oldest may be pushed
     /// out); the trap's box is returned for the room to file. A trap caster sets nothing, and nor does no caster.
     /// </summary>
-    public IdPointBox? SetATrap(int mapInstanceId)
+    internal IdPointBox? SetATrap(int mapInstanceId)
     {
         switch (Caster)
         {

@@ -43,7 +43,7 @@ public sealed class Trap : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNeedSaw, IC
     }
 
     /// <summary>Cleared when a newer trap pushes this one out of its owner's queue; the trap then ends.</summary>
-    public bool NotOverFlow { get; set; }
+    public bool NotOverFlow { get; internal set; }
 
     public CharacterStatus Owner { get; }
 
@@ -79,17 +79,24 @@ public sealed class Trap : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNeedSaw, IC
     /// <summary>The owner's trap attack multiplier when the trap was set; later changes do not reach it.</summary>
     public float DamageMulti { get; }
 
-    public IdPointBox IdPointBox { get; set; }
+    public IdPointBox IdPointBox { get; private set; }
+
+    IdPointBox IIdPointShape.IdPointBox { set => IdPointBox = value; }
 
     /// <summary>Traps never catch.</summary>
-    public CharacterStatus? CatchingWho { get; set; }
+    public CharacterStatus? CatchingWho { get; internal set; }
 
-    public int MapMarkId { get; set; }
+    CharacterStatus? IBattleUnitStatus.CatchingWho { get => CatchingWho; set => CatchingWho = value; }
+
+    public int MapMarkId { get; internal set; }
+
+
+    int IMapMarkId.MapMarkId { get => MapMarkId; set => MapMarkId = value; }
 
     public trap_id TrapId { get; }
 
     /// <summary>One tick: ends (with <c>Self</c> set), or fires the trick when due, or the sensor on its period.</summary>
-    public TrapGoTickResult GoATick()
+    internal TrapGoTickResult GoATick()
     {
         if (!NotOverFlow || FailChanceStack is < 1 || TrickStack is < 1 ||
             (SurvivalStatus is { } survival && !survival.GoATickAndCheckAlive()) ||
@@ -133,7 +140,7 @@ public sealed class Trap : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNeedSaw, IC
     }
 
     /// <summary>Sets the trap off; a trap without a trick medium already on trick is left alone.</summary>
-    public void StartTrick()
+    internal void StartTrick()
     {
         if (LaunchMedia is null && OnTrick)
         {
@@ -145,7 +152,7 @@ public sealed class Trap : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNeedSaw, IC
     }
 
     /// <summary>A failed or drawn strike of its bullets uses up one chance.</summary>
-    public void FailAtk()
+    internal void FailAtk()
     {
         if (FailChanceStack is { } stack)
         {
@@ -154,7 +161,7 @@ public sealed class Trap : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNeedSaw, IC
     }
 
     /// <summary>None without a survival record; a kill is the strike that brought a living trap to 0 hp.</summary>
-    public DmgShow? TakeDamage(Damage damage)
+    internal DmgShow? TakeDamage(Damage damage)
     {
         if (SurvivalStatus is not { } survival)
         {
@@ -182,7 +189,7 @@ public sealed class Trap : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNeedSaw, IC
 
     public TwoDPoint GetPos() => Pos;
 
-    public void BaseBulletAtkOk(int pauseToCaster, int ammoAddWhenSuccess, IBattleUnitStatus targetCharacterStatus)
+    void IBattleUnitStatus.BaseBulletAtkOk(int pauseToCaster, int ammoAddWhenSuccess, IBattleUnitStatus targetCharacterStatus)
     {
         // A trap gains nothing from a passed strike.
     }
@@ -193,14 +200,14 @@ public sealed class Trap : ICanBeAndNeedHit, IIdPointShape, ICanBeAndNeedSaw, IC
     public Damage GenDamage(float damageMulti, bool back) =>
         Owner.AttackStatus.GenDamage(DamageMulti * damageMulti, back, 0f, 0f, 0f);
 
-    public void LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker)
+    void IBattleUnitStatus.LoadCatchTrickSkill(TwoDVector? aim, CatchStunBuffMaker catchAntiActBuffMaker)
     {
         // A trap plays no skills.
     }
 
     public float GetRr() => StuffLocalConfig.GetRBySize(BodySize);
 
-    public void AddAKillScore(CharacterBody characterBody) => Owner.AddAKillScore(characterBody);
+    void IBattleUnitStatus.AddAKillScore(CharacterBody characterBody) => Owner.AddAKillScore(characterBody);
 
     public bool IsDeadOrCantDmg() => SurvivalStatus is not { } survival || survival.IsDead();
 

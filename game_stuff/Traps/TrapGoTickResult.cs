@@ -3,7 +3,7 @@ namespace game_stuff;
 /// <summary>One trap tick: still alive, the medium launched (if any), and the trap itself only when it ended.</summary>
 public readonly struct TrapGoTickResult
 {
-    public TrapGoTickResult(bool stillAlive, IPosMedia? launchBullet, Trap? self)
+    internal TrapGoTickResult(bool stillAlive, IPosMedia? launchBullet, Trap? self)
     {
         StillAlive = stillAlive;
         LaunchBullet = launchBullet;

@@ -54,7 +54,7 @@ public sealed class TrapSetter
     /// A fresh trap with fresh media at <paramref name="pos"/>, damage scaled by the owner's trap multiplier
     /// as it is now. The owner's trap survival multiplier is not applied: the record is built with 1.
     /// </summary>
-    public Trap GenATrap(CharacterStatus owner, TwoDPoint pos, int mapInstanceId)
+    internal Trap GenATrap(CharacterStatus owner, TwoDPoint pos, int mapInstanceId)
     {
         var trapMedia = StuffLocalConfig.GenHitMedia(TrapMedia);
         var launchMedia = LaunchMedia is { } m ? StuffLocalConfig.GenHitMedia(m) : null;

@@ -4,7 +4,7 @@ namespace game_stuff;
 /// The ammunition reload and the passive refreshes that characters and vehicles share. The base
 /// attribute row is read anew each time, so refreshes never accumulate.
 /// </summary>
-public static class BattleUnitMoverStandard
+internal static class BattleUnitMoverStandard
 {
     /// <summary>Ammo regained: the maximum times the dose times the reload effect, added and capped, truncated.</summary>
     public static void ReloadAmmo(IMoveBattleAttrModel model, float reloadMulti) =>

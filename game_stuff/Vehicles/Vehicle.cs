@@ -25,7 +25,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         ListenRange = baseAttribute.ListenRange;
         BaseAttrId = baseAttrId;
         StandardScope = standardScope;
-        Weapons = weapons;
+        WeaponSlots = weapons;
         MaxAmmo = baseAttribute.MaxAmmo;
         WeaponCarryMax = weaponCarryMax;
         DestroyTick = destroyTick;
@@ -38,15 +38,19 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         OutAct = outAct;
     }
 
-    public float TrapAtkMulti { get; set; }
+    public float TrapAtkMulti { get; private set; }
 
-    public float TrapSurvivalMulti { get; set; }
+    float IMoveBattleAttrModel.TrapAtkMulti { set => TrapAtkMulti = value; }
+
+    public float TrapSurvivalMulti { get; private set; }
+
+    float IMoveBattleAttrModel.TrapSurvivalMulti { set => TrapSurvivalMulti = value; }
 
     public uint MaxTrapNum { get; }
 
     public vehicle_id VId { get; }
 
-    public CharacterStatus? WhoDriveOrCanDrive { get; set; }
+    public CharacterStatus? WhoDriveOrCanDrive { get; internal set; }
 
     public size Size { get; }
 
@@ -63,11 +67,15 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     public Scope? StandardScope { get; }
 
     /// <summary>Slots 0, 1, 2, … in the order of the row's weapons.</summary>
-    public Dictionary<int, Weapon> Weapons { get; }
+    public IReadOnlyDictionary<int, Weapon> Weapons => WeaponSlots;
 
-    public int NowAmmo { get; set; }
+    internal Dictionary<int, Weapon> WeaponSlots { get; }
 
-    public int MaxAmmo { get; set; }
+    public int NowAmmo { get; private set; }
+
+    int IMoveBattleAttrModel.NowAmmo { get => NowAmmo; set => NowAmmo = value; }
+
+    public int MaxAmmo { get; private set; }
 
     public int WeaponCarryMax { get; }
 
@@ -91,7 +99,9 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
 
     public Skill OutAct { get; }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     /// <summary>A text that names no vehicle id is a key-not-found error.</summary>
     public static Vehicle GenById(string id) =>
@@ -131,12 +141,12 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     /// The driver signs in: the vehicle is refreshed by its passives, and the blast, every weapon and every
     /// skill those weapons can reach belong to the driver, so what the vehicle fires is credited to it.
     /// </summary>
-    public void Sign(CharacterStatus characterStatus)
+    internal void Sign(CharacterStatus characterStatus)
     {
         WhoDriveOrCanDrive = characterStatus;
         RefreshByPass(characterStatus.PassiveTraits.Values);
         DestroyBullet.Sign(characterStatus);
-        foreach (var weapon in Weapons.Values)
+        foreach (var weapon in WeaponSlots.Values)
         {
             weapon.SignSkills(characterStatus);
         }
@@ -147,7 +157,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     /// leaves. The burst comes <see cref="DestroyTick"/> + 1 ticks after the death tick; the blast is placed
     /// at the driver (facing its aim) or where the vehicle lies (facing +x).
     /// </summary>
-    public (bool destroying, Bullet? blast, Weapon[] weapons) GoATickCheckSurvival()
+    internal (bool destroying, Bullet? blast, Weapon[] weapons) GoATickCheckSurvival()
     {
         if (IsDestroyOn)
         {
@@ -155,7 +165,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
             if (NowDsTick > DestroyTick)
             {
                 PlaceBlast();
-                return (true, DestroyBullet, Weapons.Values.ToArray());
+                return (true, DestroyBullet, WeaponSlots.Values.ToArray());
             }
         }
         else if (!SurvivalStatus.GoATickAndCheckAlive())
@@ -167,16 +177,16 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         return (IsDestroyOn, null, []);
     }
 
-    public void AddAmmo(int ammoAdd) => NowAmmo = (int)Math.Clamp((long)NowAmmo + ammoAdd, 0L, Math.Max(0, MaxAmmo));
+    internal void AddAmmo(int ammoAdd) => NowAmmo = (int)Math.Clamp((long)NowAmmo + ammoAdd, 0L, Math.Max(0, MaxAmmo));
 
     public void SetAmmo(int ammo) => NowAmmo = ammo;
 
     public void FullAmmo() => NowAmmo = MaxAmmo;
 
-    public void ReloadAmmo(float reloadMulti) => BattleUnitMoverStandard.ReloadAmmo(this, reloadMulti);
+    internal void ReloadAmmo(float reloadMulti) => BattleUnitMoverStandard.ReloadAmmo(this, reloadMulti);
 
     /// <summary>The vehicle's own records absorb the strike; a dead record takes nothing back.</summary>
-    public void AbsorbDamage(uint total, uint times, uint shardedDamage)
+    internal void AbsorbDamage(uint total, uint times, uint shardedDamage)
     {
         if (SurvivalStatus.IsDead())
         {
@@ -187,7 +197,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     }
 
     /// <summary>A dose of regeneration on the vehicle's own records; a dead record is not healed.</summary>
-    public void GetRegen(Regeneration regeneration)
+    internal void GetRegen(Regeneration regeneration)
     {
         if (SurvivalStatus.IsDead())
         {
@@ -218,7 +228,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     /// Empties the weapon racks into cages between the vehicle and the kicker (at the kicker when the
     /// vehicle does not lie on the map). The vehicle stays where it lies, free for the next act.
     /// </summary>
-    public List<IMapInteractable> KickBySomeBody(TwoDPoint pos)
+    internal List<IMapInteractable> KickBySomeBody(TwoDPoint pos)
     {
         var dropAt = pos;
         if (InWhichMapInteractive is { } lying)
@@ -230,15 +240,15 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
             }
         }
 
-        var cages = new List<IMapInteractable>(Weapons.Count);
-        var keys = Weapons.Keys.ToList();
+        var cages = new List<IMapInteractable>(WeaponSlots.Count);
+        var keys = WeaponSlots.Keys.ToList();
         keys.Sort();
         foreach (var key in keys)
         {
-            cages.Add(CanPutInMapInteractableStandard.PutInMapInteractable(dropAt, Weapons[key]));
+            cages.Add(CanPutInMapInteractableStandard.PutInMapInteractable(dropAt, WeaponSlots[key]));
         }
 
-        Weapons.Clear();
+        WeaponSlots.Clear();
         return cages;
     }
 
@@ -263,7 +273,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     /// Every vehicle kind is refreshed, from base when the driver has no trait of it, so nothing of an
     /// earlier driver's passives stays with the vehicle.
     /// </summary>
-    public void RefreshByPass(IEnumerable<PassiveTrait> passiveTraits)
+    internal void RefreshByPass(IEnumerable<PassiveTrait> passiveTraits)
     {
         var sums = new OrderedDictionary<Type, float[]>();
         foreach (var trait in passiveTraits)
@@ -294,7 +304,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     }
 
     /// <summary>The refresh of one vehicle kind with its summed vector; the driver's tick calls it after its own.</summary>
-    public void RefreshKind(Type kind, float[] vector)
+    internal void RefreshKind(Type kind, float[] vector)
     {
         if (kind == typeof(AbsorbAboutPassiveEffect))
         {
@@ -327,7 +337,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
     }
 
     /// <summary>A dead record stays dead: a refresh would raise its hp to at least 1.</summary>
-    public void SurvivalStatusRefresh(float[] vector)
+    internal void SurvivalStatusRefresh(float[] vector)
     {
         if (SurvivalStatus.IsDead())
         {
@@ -337,18 +347,18 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         BattleUnitMoverStandard.SurvivalStatusRefresh(vector, this);
     }
 
-    public void AttackStatusRefresh(float[] vector) => BattleUnitMoverStandard.AtkStatusRefresh(vector, this);
+    internal void AttackStatusRefresh(float[] vector) => BattleUnitMoverStandard.AtkStatusRefresh(vector, this);
 
-    public void OtherStatusRefresh(float[] vector) => BattleUnitMoverStandard.OtherStatusRefresh(vector, this);
+    internal void OtherStatusRefresh(float[] vector) => BattleUnitMoverStandard.OtherStatusRefresh(vector, this);
 
-    public void RegenStatusRefresh(float[] vector) => BattleUnitMoverStandard.RegenStatusRefresh(vector, this);
+    internal void RegenStatusRefresh(float[] vector) => BattleUnitMoverStandard.RegenStatusRefresh(vector, this);
 
-    public void AbsorbStatusRefresh(float[] vector) => BattleUnitMoverStandard.AbsorbStatusRefresh(vector, this);
+    internal void AbsorbStatusRefresh(float[] vector) => BattleUnitMoverStandard.AbsorbStatusRefresh(vector, this);
 
-    public void TrapAboutRefresh(float[] vector) => BattleUnitMoverStandard.TrapAboutRefresh(vector, this);
+    internal void TrapAboutRefresh(float[] vector) => BattleUnitMoverStandard.TrapAboutRefresh(vector, this);
 
     /// <summary>Ammo, top speed, added speed and recycling; the prop stack concerns characters only.</summary>
-    public void PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed, float baseMinMoveSpeed,
+    void IMoveBattleAttrModel.PassiveEffectChangeOther(float[] vector, (int baseMaxAmmo, float baseMaxMoveSpeed, float baseMinMoveSpeed,
         float baseAddMoveSpeed, int standardPropMaxStack, float baseRecycleMulti) baseValues)
     {
         var newMaxAmmo = Math.Max(0,
@@ -362,11 +372,11 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         RecycleMulti = baseValues.baseRecycleMulti * (1 + vector[4]);
     }
 
-    public void PassiveEffectChangeTrap(float[] vector, (float trapAtkMulti, float trapSurvivalMulti) baseValues) =>
+    void IMoveBattleAttrModel.PassiveEffectChangeTrap(float[] vector, (float trapAtkMulti, float trapSurvivalMulti) baseValues) =>
         BattleUnitMoverStandard.PassiveEffectChangeTrap(vector, baseValues, this);
 
     /// <summary>The kinds that also act on the vehicle while it is driven.</summary>
-    public static bool IsVehicleKind(IPassiveTraitEffect effect) => effect is AbsorbAboutPassiveEffect
+    internal static bool IsVehicleKind(IPassiveTraitEffect effect) => effect is AbsorbAboutPassiveEffect
         or AtkAboutPassiveEffect or OtherAttrPassiveEffect or RegenPassiveEffect or SurvivalAboutPassiveEffect
         or TrapEffect;
 

@@ -20,11 +20,16 @@ public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
     /// <summary>The thing both acts deliver.</summary>
     public Vehicle Vehicle { get; }
 
-    public Zone Zone { get; set; }
+    public Zone Zone { get; internal set; }
+
+    Zone IAaBbBox.Zone { get => Zone; set => Zone = value; }
 
     public Round CanInterActiveRound { get; }
 
-    public CharacterBody? NowInterCharacterBody { get; set; }
+    public CharacterBody? NowInterCharacterBody { get; internal set; }
+
+
+    CharacterBody? IMapInteractable.NowInterCharacterBody { get => NowInterCharacterBody; set => NowInterCharacterBody = value; }
 
     /// <summary>Getting in: row <c>get_in_vehicle</c>, <see cref="MapInteract.InVehicleCall"/>.</summary>
     public Interaction CharActOne => _charActOne ??= GenAct(interactionAct.get_in_vehicle, MapInteract.InVehicleCall);
@@ -32,7 +37,10 @@ public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
     /// <summary>Kicking: row <c>kick_vehicle</c>, <see cref="MapInteract.KickVehicleCall"/>.</summary>
     public Interaction CharActTwo => _charActTwo ??= GenAct(interactionAct.kick_vehicle, MapInteract.KickVehicleCall);
 
-    public int MapMarkId { get; set; } = -1;
+    public int MapMarkId { get; internal set; } = -1;
+
+
+    int IMapMarkId.MapMarkId { get => MapMarkId; set => MapMarkId = value; }
 
     public Interaction? GetActOne(CharacterStatus characterStatus) =>
         Vehicle.CanInterActOneBy(characterStatus) ? CharActOne : null;
@@ -69,16 +77,16 @@ public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
     }
 
     /// <summary>The blast of a vehicle destroyed this tick, and the weapons it leaves.</summary>
-    public (Bullet? blast, Weapon[] weapons) GoATick()
+    internal (Bullet? blast, Weapon[] weapons) GoATick()
     {
         var (_, blast, weapons) = Vehicle.GoATickCheckSurvival();
         return (blast, weapons);
     }
 
-    public void StartActOneBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActOneBySomeBody(CharacterBody characterBody) =>
         StartAct(characterBody, GetActOne(characterBody.CharacterStatus));
 
-    public void StartActTwoBySomeBody(CharacterBody characterBody) =>
+    void IMapInteractable.StartActTwoBySomeBody(CharacterBody characterBody) =>
         StartAct(characterBody, GetActTwo(characterBody.CharacterStatus));
 
     public ISeeTickMsg GenTickMsg(int gid) => new VehicleCanInTickMsg((int)Vehicle.VId, Vehicle.IsDestroyOn,

@@ -34,7 +34,10 @@ public sealed class Weapon : ISaleStuff, IPutInCage, ICanPutInMapInteractable
     /// <summary>Rebuilt from the picker's standard scope when the weapon is picked.</summary>
     public Scope[] ZoomStepScopes { get; private set; }
 
-    public IMapInteractable? InWhichMapInteractive { get; set; }
+    public IMapInteractable? InWhichMapInteractive { get; internal set; }
+
+
+    IMapInteractable? ICanPutInMapInteractable.InWhichMapInteractive { get => InWhichMapInteractive; set => InWhichMapInteractive = value; }
 
     public static weapon_id GenId(string id) =>
         GameTools.TryStringToEnum<weapon_id>(id, out var wId)
@@ -84,7 +87,7 @@ public sealed class Weapon : ISaleStuff, IPutInCage, ICanPutInMapInteractable
     }
 
     /// <summary>The four plain buttons always (possibly empty); a charge button only when it lists a skill.</summary>
-    public static Dictionary<SkillAction, Dictionary<int, Skill>> GenASkillGroup(skill_group skillGroup)
+    internal static Dictionary<SkillAction, Dictionary<int, Skill>> GenASkillGroup(skill_group skillGroup)
     {
         var table = new Dictionary<SkillAction, Dictionary<int, Skill>>
         {
@@ -101,7 +104,7 @@ public sealed class Weapon : ISaleStuff, IPutInCage, ICanPutInMapInteractable
     }
 
     /// <summary>((max − 1) × i) / steps + 1 for i = 1 .. steps, so the last step reaches the maximum.</summary>
-    public static float[] GenZoomStepMulti(float maxRangeMulti, int changeRangeStep)
+    internal static float[] GenZoomStepMulti(float maxRangeMulti, int changeRangeStep)
     {
         var multi = new float[Math.Max(0, changeRangeStep)];
         for (var i = 1; i <= multi.Length; i++)
@@ -118,7 +121,7 @@ public sealed class Weapon : ISaleStuff, IPutInCage, ICanPutInMapInteractable
     /// Signs every skill with the picker and puts the weapon into the next free slot; with the slots full
     /// it takes the current slot and returns the cage of the weapon it pushed out.
     /// </summary>
-    public IMapInteractable? PickedBySomebody(CharacterStatus characterStatus)
+    internal IMapInteractable? PickedBySomebody(CharacterStatus characterStatus)
     {
         SignSkills(characterStatus);
         if (ZoomStepMulti.Length > 0)
@@ -127,7 +130,7 @@ public sealed class Weapon : ISaleStuff, IPutInCage, ICanPutInMapInteractable
         }
 
         characterStatus.ResetSnipe();
-        var weapons = characterStatus.GetWeapons();
+        var weapons = characterStatus.GetWeaponSlots();
         if (weapons.Count < characterStatus.GetNowMaxWeaponSlotNum() ||
             !weapons.TryGetValue(characterStatus.NowWeapon, out var old))
         {
@@ -144,7 +147,7 @@ public sealed class Weapon : ISaleStuff, IPutInCage, ICanPutInMapInteractable
     /// <paramref name="holder"/>, and through them every skill they can switch into, so that all their
     /// bullets and lock areas belong to the holder.
     /// </summary>
-    public void SignSkills(IBattleUnitStatus holder)
+    internal void SignSkills(IBattleUnitStatus holder)
     {
         foreach (var table in SkillGroups.Values)
         {

@@ -107,7 +107,7 @@ internal sealed class RecordingMedia(Bullet bullet) : IHitMedia
 
     public Zone RdZone => bullet.RdZone;
 
-    public Dictionary<size, BulletBox> SizeToBulletCollision => bullet.SizeToBulletCollision;
+    public IReadOnlyDictionary<size, BulletBox> SizeToBulletCollision => bullet.SizeToBulletCollision;
 
     public ObjType TargetType => bullet.TargetType;
 

@@ -126,7 +126,7 @@ public class EffectMediaTests
         survival.SetHp(50);
         survival.SetArmor(0);
         survival.ShieldValueRegen(-(int)survival.NowShield);
-        status.NowAmmo = 0;
+        ((IMoveBattleAttrModel)status).NowAmmo = 0;
         var effect = SelfEffect.GenById(id);
         effect.Sign(status);
 

@@ -53,9 +53,11 @@ public class CharMessageTests
     [Fact]
     public void ItemChangesOfOneItemBecomeOneDetailWithTheBagCount()
     {
-        var body = CharacterRows.SwordAndBow();
+        var bag = new PlayingItemBag(new Dictionary<item_id, int> { [item_id.coin] = 3 });
+        var body = new CharacterInitData(1, 0, [weapon_id.test_sword, weapon_id.test_bow], size.small,
+            BattleConfig.BaseAttrId, 2, new OrderedDictionary<passive_id, uint>()).GenCharacterBody(new TwoDPoint(0f, 0f),
+            playingItemBag: bag);
         var status = body.CharacterStatus;
-        status.PlayingItemBag.GameItems[item_id.coin] = 3;
         status.CharGoTick(null);
         status.CharEvents.Add(new ItemChange([item_id.coin]));
         status.CharEvents.Add(new ItemChange([item_id.coin]));

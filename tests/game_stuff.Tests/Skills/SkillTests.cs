@@ -46,7 +46,7 @@ public class SkillTests
         Assert.IsType<LowAmmo>(Assert.Single(events));
 
         var caster = Caster();
-        caster.NowAmmo = 2;
+        ((IMoveBattleAttrModel)caster).NowAmmo = 2;
         caster.LoadSkill(null, skill, out var loaded, SkillAction.Op1, null);
         Assert.False(loaded);
         Assert.Null(caster.NowCastAct);
@@ -59,7 +59,7 @@ public class SkillTests
     {
         var skill = Build(SkillRows.Plain(skill_id.test_r_1, ammoCost: 3));
         var caster = Caster();
-        caster.NowAmmo = 5;
+        ((IMoveBattleAttrModel)caster).NowAmmo = 5;
 
         caster.LoadSkill(null, skill, out var loaded, SkillAction.Op1, null);
 

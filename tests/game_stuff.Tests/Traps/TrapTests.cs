@@ -175,9 +175,9 @@ public class TrapTests
     public void DamageScalesWithTheOwnersTrapMultiplierAtTheMomentTheTrapWasSet()
     {
         var owner = Owner();
-        owner.TrapAtkMulti = 2f;
+        ((IMoveBattleAttrModel)owner).TrapAtkMulti = 2f;
         var trap = new TrapSetter(CommonConfig.Configs.traps[trap_id.mine]).GenATrap(owner, new TwoDPoint(1f, 1f), 3);
-        owner.TrapAtkMulti = 10f;
+        ((IMoveBattleAttrModel)owner).TrapAtkMulti = 10f;
 
         var damage = trap.GenDamage(1.5f, false);
 
