@@ -170,7 +170,7 @@ public sealed class LocalBehaviorTreeBotAgent
     }
 
     /// <summary>One (range, greatest ammo cost, slot) per weapon, widest range first.</summary>
-    public static List<(float range, int ammoCost, int weaponSlot)> GetRangeAmmoWeapon(Dictionary<int, Weapon> weapons,
+    public static List<(float range, int ammoCost, int weaponSlot)> GetRangeAmmoWeapon(IReadOnlyDictionary<int, Weapon> weapons,
         size bodySize)
     {
         var result = new List<(float range, int ammoCost, int weaponSlot)>(weapons.Count);
@@ -460,7 +460,7 @@ public sealed class LocalBehaviorTreeBotAgent
     {
         // PERF: hit marks are recorded as they happen, so the raw events hold the first one;
         // completing the tick message is not needed for it.
-        foreach (var e in status.CharEvents)
+        foreach (var e in status.RecordedEvents)
         {
             if (e is HitMark mark)
             {

@@ -169,6 +169,9 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
     /// <summary>Events of the current tick, in the order they happened.</summary>
     internal InsertionOrderedSet<ICharEvent> CharEvents { get; } = new();
 
+    /// <summary>What happened to the character in its last tick so far, in order, before the tick message completes it.</summary>
+    public IReadOnlyCollection<ICharEvent> RecordedEvents => CharEvents;
+
     internal SortedSet<BaseChangeMark> BaseChangeMarks { get; } = new();
 
     public Snipe? NowTempSnipe { get; private set; }

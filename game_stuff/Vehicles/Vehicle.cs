@@ -71,6 +71,9 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
 
     internal Dictionary<int, Weapon> WeaponSlots { get; }
 
+    /// <summary>Empties the weapon racks, so that a restored vehicle carries only the weapons its save names.</summary>
+    public void EmptyWeaponRacks() => WeaponSlots.Clear();
+
     public int NowAmmo { get; private set; }
 
     int IMoveBattleAttrModel.NowAmmo { get => NowAmmo; set => NowAmmo = value; }

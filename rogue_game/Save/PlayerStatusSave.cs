@@ -66,7 +66,7 @@ public sealed class PlayerStatusSave
         };
     }
 
-    private static int[] Slots(Dictionary<int, Weapon> weapons) =>
+    private static int[] Slots(IReadOnlyDictionary<int, Weapon> weapons) =>
         weapons.OrderBy(p => p.Key).Select(p => (int)p.Value.WId).ToArray();
 
     /// <summary>The body at (0, 0). A vehicle is boarded with empty slots and gets exactly the saved weapons.</summary>
@@ -92,7 +92,7 @@ public sealed class PlayerStatusSave
         }
 
         status.SetPropPoint(PropV);
-        status.NowAmmo = NowAmmo;
+        ((IMoveBattleAttrModel)status).NowAmmo = NowAmmo;
         status.SurvivalStatus.SetArmor((uint)NowArmor);
         status.SurvivalStatus.SetHp((uint)NowHp);
         if (VehicleId < 0)
@@ -101,7 +101,7 @@ public sealed class PlayerStatusSave
         }
 
         var vehicle = Vehicle.GenById((vehicle_id)VehicleId);
-        vehicle.Weapons.Clear();
+        vehicle.EmptyWeaponRacks();
         status.GetInAVehicle(vehicle);
         foreach (var id in VWeaponIds)
         {

@@ -15,7 +15,7 @@ public class SaveTests
         var status = game.NowGamePlayers[1].Player.CharacterStatus;
         status.PickGameItem(new GameItem(item_id.coin, 42));
         status.SurvivalStatus.SetHp(status.SurvivalStatus.MaxHp - 3);
-        status.NowAmmo = 7;
+        ((IMoveBattleAttrModel)status).NowAmmo = 7;
         return (game, Assert.IsType<RogueGameSave>(game.Save()).ToText());
     }
 
