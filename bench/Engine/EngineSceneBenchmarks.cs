@@ -6,7 +6,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.Text;
 
-namespace Bench.Engine;
+namespace bench.Engine;
 
 /// <summary>
 /// One frame of a busy scene in a real window (needs DISPLAY; under Xvfb with Mesa's software

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Physics;
 using Engine.Scene;
 
-namespace Bench.Engine;
+namespace bench.Engine;
 
 /// <summary>
 /// The load of one view-cone fan: 901 ray casts from the centre of a room whose sight walls are
@@ -13,17 +13,17 @@ namespace Bench.Engine;
 [MemoryDiagnoser]
 public class ViewConeCastBenchmarks
 {
-    private World world = null!;
+    private World _world = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        world = new World();
+        _world = new World();
         var rng = new Random(7);
-        var room = world.CreateObject("walls");
+        var room = _world.CreateObject("walls");
         for (int i = 0; i < 200; i++)
         {
-            var o = world.CreateObject("wall" + i, room);
+            var o = _world.CreateObject("wall" + i, room);
             o.Layer = 3;
             float a = (float)(rng.NextDouble() * Math.PI * 2);
             float r = 5f + (float)rng.NextDouble() * 20f;
@@ -34,10 +34,10 @@ public class ViewConeCastBenchmarks
 
         for (int i = 0; i < 50; i++)
         {
-            world.CreateObject("view" + i).AddComponent<Spinner>();
+            _world.CreateObject("view" + i).AddComponent<Spinner>();
         }
 
-        world.RunFrame(0.016f);
+        _world.RunFrame(0.016f);
     }
 
     /// <summary>901 casts over a 90 degree cone, as the fan makes each frame.</summary>
@@ -51,7 +51,7 @@ public class ViewConeCastBenchmarks
             float deg = -45f + 0.1f * i;
             float rad = deg * MathF.PI / 180f;
             var dir = new Vector3(MathF.Sin(rad), 0, MathF.Cos(rad));
-            if (world.Physics.Raycast(Vector3.Zero, dir, 15f, mask, out _))
+            if (_world.Physics.Raycast(Vector3.Zero, dir, 15f, mask, out _))
             {
                 hits++;
             }
@@ -62,7 +62,7 @@ public class ViewConeCastBenchmarks
 
     /// <summary>One 60 Hz frame of the world: one 0.02 s fixed step on average, 50 frame scripts.</summary>
     [Benchmark]
-    public void WorldFrame() => world.RunFrame(1f / 60f);
+    public void WorldFrame() => _world.RunFrame(1f / 60f);
 
     private sealed class Spinner : Component
     {

@@ -104,6 +104,7 @@ public sealed class Triangulator
     }
 
     /// <summary>Whether the corner at V[v] is an ear: convex and holding no other vertex.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The corner names u, v, w and the index list V are the ear test's own.")]
     public bool Snip(int u, int v, int w, int n, int[] V)
     {
         Vector2 a = MPoints[V[u]], b = MPoints[V[v]], c = MPoints[V[w]];

@@ -7,13 +7,13 @@ namespace game_config;
 public static partial class CommonConfig
 {
     // Tables and global row are swapped together, so a reader never sees one without the other.
-    private static volatile Loaded current = new(new ConfigDictionaries(""), null);
+    private static volatile Loaded _current = new(new ConfigDictionaries(""), null);
 
     /// <summary>The loaded tables; before any load, every table is present and empty.</summary>
-    public static ConfigDictionaries Configs => current.Configs;
+    public static ConfigDictionaries Configs => _current.Configs;
 
     /// <summary>Row 1 of <c>other_configs</c>; null until a load.</summary>
-    public static other_config? OtherConfig => current.OtherConfig;
+    public static other_config? OtherConfig => _current.OtherConfig;
 
     /// <summary>
     /// Loads the configuration resource text. The text is read and row 1 of <c>other_configs</c>
@@ -28,7 +28,7 @@ public static partial class CommonConfig
             throw new KeyNotFoundException("The given key '1' was not present in the dictionary other_configs.");
         }
 
-        current = new Loaded(configs, other);
+        _current = new Loaded(configs, other);
     }
 
     /// <summary>A rate per second as an amount per simulation tick.</summary>
@@ -36,7 +36,7 @@ public static partial class CommonConfig
         (OtherConfig ?? throw new Exception("config not loaded")).tick_time * numPerSec;
 
     /// <summary>Back to the start-up state (empty tables, no global row); for tests of the unloaded state.</summary>
-    internal static void Unload() => current = new Loaded(new ConfigDictionaries(""), null);
+    internal static void Unload() => _current = new Loaded(new ConfigDictionaries(""), null);
 
     private sealed class Loaded(ConfigDictionaries configs, other_config? otherConfig)
     {

@@ -5,15 +5,15 @@ public sealed partial class CharacterStatus
 {
     // The completed events of this tick, made once and shared by every reader; dropped by the next clear.
     // The counts tell whether anything was recorded after it was made.
-    private IReadOnlySet<ICharEvent>? tickEvents;
-    private (int events, int marks, int survivalMarks) tickEventsMadeAt;
+    private IReadOnlySet<ICharEvent>? _tickEvents;
+    private (int events, int marks, int survivalMarks) _tickEventsMadeAt;
 
     public void TempMsgClear()
     {
         CharEvents.Clear();
         BaseChangeMarks.Clear();
         GetNowSurvivalStatus().SurvivalChangeMarks.Clear();
-        tickEvents = null;
+        _tickEvents = null;
     }
 
     public void NewPt() => BaseChangeMarks.Add(BaseChangeMark.PosC);
@@ -42,9 +42,9 @@ public sealed partial class CharacterStatus
     {
         var survivalMarks = GetNowSurvivalStatus().SurvivalChangeMarks;
         var madeAt = (CharEvents.Count, BaseChangeMarks.Count, survivalMarks.Count);
-        if (tickEvents is not null && madeAt == tickEventsMadeAt)
+        if (_tickEvents is not null && madeAt == _tickEventsMadeAt)
         {
-            return tickEvents;
+            return _tickEvents;
         }
 
         var events = new InsertionOrderedSet<ICharEvent>(CharEvents);
@@ -78,8 +78,8 @@ public sealed partial class CharacterStatus
             events.Add(e);
         }
 
-        tickEvents = events.AsReadOnlySet();
-        tickEventsMadeAt = madeAt;
-        return tickEvents;
+        _tickEvents = events.AsReadOnlySet();
+        _tickEventsMadeAt = madeAt;
+        return _tickEvents;
     }
 }

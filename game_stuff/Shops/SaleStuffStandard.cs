@@ -10,7 +10,7 @@ public static class SaleStuffStandard
         Vehicle => ContainType.VehicleC,
         Weapon => ContainType.WeaponC,
         GameItem => ContainType.GameItemC,
-        _ => throw new ArgumentOutOfRangeException("saleStuff"),
+        _ => throw new ArgumentOutOfRangeException(nameof(saleStuff)),
     };
 
     public static (ContainType, int) GetSaleId(ISaleStuff saleStuff) => (GetTitle(saleStuff), saleStuff.GetId());

@@ -3,7 +3,7 @@ namespace game_stuff;
 /// <summary>Holds a skill at its pause tick while a charge button is held, counts charge ticks, grants buffs and picks the release skill.</summary>
 public sealed class ChargeSkillCtrl
 {
-    private bool handedOver;
+    private bool _handedOver;
 
     public ChargeSkillCtrl(uint maxChargeTick, uint maxChargeKeepTick, uint chargePauseTick,
         float chargeDamageMultiAddPerTick, ImmutableDictionary<uint, Skill> chargeChangeSkills,
@@ -99,18 +99,18 @@ public sealed class ChargeSkillCtrl
     internal void HandOver(uint chargeTick)
     {
         NowChargeTick = chargeTick;
-        handedOver = true;
+        _handedOver = true;
     }
 
     /// <summary>Every launch starts from no charge, except the count handed over just before it.</summary>
     internal void ResetForLaunch()
     {
-        if (!handedOver)
+        if (!_handedOver)
         {
             NowChargeTick = 0;
         }
 
-        handedOver = false;
+        _handedOver = false;
         OnCharging = false;
         ReleaseSkill = null;
     }

@@ -312,7 +312,7 @@ public sealed class Skill : ICharAct
     private static int ToughGrow() =>
         (CommonConfig.OtherConfig ?? throw new InvalidOperationException("config not loaded")).tough_grow;
 
-    private ITwoDTwoP? GenMove(TwoDVector? rawMoveVector, TwoDVector? limitV, TwoDVector aim)
+    private TwoDVector? GenMove(TwoDVector? rawMoveVector, TwoDVector? limitV, TwoDVector aim)
     {
         if (NowOnTick < CanInputMove)
         {

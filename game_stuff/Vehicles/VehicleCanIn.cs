@@ -6,8 +6,8 @@ namespace game_stuff;
 /// </summary>
 public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
 {
-    private Interaction? charActOne;
-    private Interaction? charActTwo;
+    private Interaction? _charActOne;
+    private Interaction? _charActTwo;
 
     public VehicleCanIn(Vehicle vehicle, TwoDPoint pos)
     {
@@ -27,10 +27,10 @@ public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
     public CharacterBody? NowInterCharacterBody { get; set; }
 
     /// <summary>Getting in: row <c>get_in_vehicle</c>, <see cref="MapInteract.InVehicleCall"/>.</summary>
-    public Interaction CharActOne => charActOne ??= GenAct(interactionAct.get_in_vehicle, MapInteract.InVehicleCall);
+    public Interaction CharActOne => _charActOne ??= GenAct(interactionAct.get_in_vehicle, MapInteract.InVehicleCall);
 
     /// <summary>Kicking: row <c>kick_vehicle</c>, <see cref="MapInteract.KickVehicleCall"/>.</summary>
-    public Interaction CharActTwo => charActTwo ??= GenAct(interactionAct.kick_vehicle, MapInteract.KickVehicleCall);
+    public Interaction CharActTwo => _charActTwo ??= GenAct(interactionAct.kick_vehicle, MapInteract.KickVehicleCall);
 
     public int MapMarkId { get; set; } = -1;
 
@@ -53,8 +53,8 @@ public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
     /// </summary>
     public bool IsHeld() =>
         NowInterCharacterBody is { } body && !body.CharacterStatus.SurvivalStatus.IsDead() &&
-        (ReferenceEquals(body.CharacterStatus.NowCastAct, charActOne) ||
-         ReferenceEquals(body.CharacterStatus.NowCastAct, charActTwo));
+        (ReferenceEquals(body.CharacterStatus.NowCastAct, _charActOne) ||
+         ReferenceEquals(body.CharacterStatus.NowCastAct, _charActTwo));
 
     /// <summary>Removal searches every child: the tree also asks for splits when it only weighs a regrowth.</summary>
     public Quad? GetNextQuad() => null;

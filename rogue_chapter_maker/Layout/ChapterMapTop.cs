@@ -8,10 +8,10 @@ namespace rogue_chapter_maker;
 /// </summary>
 public sealed class ChapterMapTop
 {
-    private readonly Random random;
+    private readonly Random _random;
 
     /// <summary>An empty layout drawing from <paramref name="random"/>, or <see cref="MakerTools.Random"/> when none is given.</summary>
-    public ChapterMapTop(Random? random = null) => this.random = random ?? MakerTools.Random;
+    public ChapterMapTop(Random? random = null) => this._random = random ?? MakerTools.Random;
 
     /// <summary>The open doors from which the layout may still grow.</summary>
     public HashSet<Link> CanLinks { get; } = [];
@@ -139,8 +139,8 @@ public sealed class ChapterMapTop
                 throw new InvalidOperationException($"the room on {pointMap.Slot} has no neighbour to join");
             }
 
-            MakerTools.Shuffle(near, random);
-            var c = random.Next(near.Count);
+            MakerTools.Shuffle(near, _random);
+            var c = _random.Next(near.Count);
             MakerLog.Line($"{c + 1} of {near.Count}");
             for (var i = 0; i <= c; i++)
             {
@@ -167,7 +167,7 @@ public sealed class ChapterMapTop
             throw new ArgumentOutOfRangeException(nameof(CanLinks), "no open door to grow the layout from");
         }
 
-        var link = CanLinks.ElementAt(random.Next(CanLinks.Count));
+        var link = CanLinks.ElementAt(_random.Next(CanLinks.Count));
         var at = link.InPointMap.Slot;
         return link.Side switch
         {
@@ -229,7 +229,7 @@ public sealed class ChapterMapTop
     {
         var sorted = PointMaps.Where(p => p.MapType == needType).OrderBy(p => p.GetDistance(pointMap)).ToList();
         var window = sorted.GetRange(startIndex - 1, countRange);
-        MakerTools.Shuffle(window, random);
+        MakerTools.Shuffle(window, _random);
         if (window.Count < num)
         {
             throw new InvalidOperationException("not big enough map to set shop");

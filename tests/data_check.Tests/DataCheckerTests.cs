@@ -15,19 +15,11 @@ public sealed class DataCheckerTests
     }
 
     [Fact]
-    public void Shipped_data_names_its_placeholder_tables()
+    public void Shipped_data_has_no_placeholder_table()
     {
         var report = new DataChecker().CheckDirectory(ShippedData.ConfigDir);
 
-        var pending = report.Warnings.Where(w => w.Message.Contains("reader is not built yet")).Select(w => w.Table).ToList();
-        Assert.Contains("battle_npc", pending);
-        Assert.DoesNotContain("sale_unit", pending);
-        Assert.DoesNotContain("prop", pending);
-        Assert.DoesNotContain("map_raws", pending);
-        foreach (var battle in new[] { "skill", "bullet", "skill_group", "weapon", "snipe", "play_buff", "push_buff", "pull_buff", "caught_buff", "passive", "trap", "summon", "radar_wave", "lock_area", "self_effect" })
-        {
-            Assert.DoesNotContain(battle, pending);
-        }
+        Assert.Empty(report.Warnings.Where(w => w.Message.Contains("reader is not built yet")).Select(w => w.Table));
     }
 
     [Fact]
@@ -156,23 +148,23 @@ public sealed class DataCheckerTests
 
     private sealed class RowThrowingRule(bool each) : data_check.Rules.ICheckRule
     {
-        public void Check(data_check.Rules.CheckContext context)
+        public void Check(data_check.Rules.CheckContext ctx)
         {
             if (each)
             {
-                context.EachRow("body", context.Configs.bodys, nameof(RowThrowingRule), (at, key, _) =>
+                ctx.EachRow("body", ctx.Configs.bodys, nameof(RowThrowingRule), (at, key, _) =>
                 {
                     if (key == game_config.size.tiny)
                     {
                         throw new InvalidOperationException("bad row");
                     }
 
-                    context.Error(at, "checked");
+                    ctx.Error(at, "checked");
                 });
                 return;
             }
 
-            foreach (var (key, _) in context.Rows("body", context.Configs.bodys))
+            foreach (var (key, _) in ctx.Rows("body", ctx.Configs.bodys))
             {
                 if (key == game_config.size.tiny)
                 {
@@ -184,6 +176,6 @@ public sealed class DataCheckerTests
 
     private sealed class ThrowingRule : data_check.Rules.ICheckRule
     {
-        public void Check(data_check.Rules.CheckContext context) => throw new InvalidOperationException("broken");
+        public void Check(data_check.Rules.CheckContext ctx) => throw new InvalidOperationException("broken");
     }
 }

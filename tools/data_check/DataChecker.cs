@@ -23,6 +23,9 @@ public sealed class DataChecker
         new ReferenceRule(),
         new OtherConfigRule(),
         new BotOtherConfigRule(),
+        new BattleBotRule(),
+        new BotStallRule(),
+        new BotNavigationRule(),
         new BodyRule(),
         new BaseAttributeRule(),
         new ItemRule(),
@@ -35,6 +38,7 @@ public sealed class DataChecker
         new WeightedListRule(),
         new SkillRule(),
         new BulletRule(),
+        new LightShotArmourRule(),
         new SkillGroupRule(),
         new WeaponRule(),
         new SnipeRule(),
@@ -51,6 +55,8 @@ public sealed class DataChecker
         new BattleGlobalRule(),
         new VehicleRule(),
         new AbsorbBaseRule(),
+        new BattleNpcRule(),
+        new ChapterOpponentRule(),
         new PendingTablesRule(),
     ];
 

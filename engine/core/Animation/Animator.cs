@@ -12,12 +12,12 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
-    private readonly List<IPoseDriver> drivers = [];
-    private readonly List<IPoseDriver> found = [];
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private readonly List<IPoseDriver> _drivers = [];
+    private readonly List<IPoseDriver> _found = [];
 
     /// <summary>Playback speed; 0 freezes every pose, negative values are taken as 0.</summary>
     public float Speed { get; set; } = 1f;
@@ -27,34 +27,34 @@ public sealed class Animator : Component
 
     public override int RunOrder => 500;
 
-    public void SetInteger(string name, int value) => ints[name] = value;
-    public int GetInteger(string name) => ints.TryGetValue(name, out var v) ? v : 0;
-    public void SetFloat(string name, float value) => floats[name] = value;
-    public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetBool(string name, bool value) => bools[name] = value;
-    public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
+    public void SetInteger(string name, int value) => _ints[name] = value;
+    public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public void SetBool(string name, bool value) => _bools[name] = value;
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
 
     /// <summary>Sets a trigger: it stays set until consumed or reset.</summary>
-    public void SetTrigger(string name) => triggers.Add(name);
+    public void SetTrigger(string name) => _triggers.Add(name);
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void ResetTrigger(string name) => _triggers.Remove(name);
 
     /// <summary>True while the trigger is set (does not consume it).</summary>
-    public bool IsTriggerSet(string name) => triggers.Contains(name);
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
     /// <summary>True once when the trigger was set: it is cleared by this call.</summary>
-    public bool ConsumeTrigger(string name) => triggers.Remove(name);
+    public bool ConsumeTrigger(string name) => _triggers.Remove(name);
 
     /// <summary>Adds a pose driver that is not a component of this object's tree.</summary>
     public void AddDriver(IPoseDriver driver)
     {
-        if (!drivers.Contains(driver))
+        if (!_drivers.Contains(driver))
         {
-            drivers.Add(driver);
+            _drivers.Add(driver);
         }
     }
 
-    public void RemoveDriver(IPoseDriver driver) => drivers.Remove(driver);
+    public void RemoveDriver(IPoseDriver driver) => _drivers.Remove(driver);
 
     /// <summary>Advances the poses by one step of <paramref name="deltaSeconds"/> × <see cref="Speed"/>.</summary>
     public void Advance(float deltaSeconds)
@@ -62,15 +62,15 @@ public sealed class Animator : Component
         float step = deltaSeconds * MathF.Max(0f, Speed);
         PlayTime += step;
         // PERF: one reused list per animator; fifty animated views a frame.
-        SceneObject.GetComponentsInChildren(found);
-        foreach (var d in found)
+        SceneObject.GetComponentsInChildren(_found);
+        foreach (var d in _found)
         {
             d.UpdatePose(this, step);
         }
 
-        found.Clear();
+        _found.Clear();
 
-        foreach (var d in drivers.ToArray())
+        foreach (var d in _drivers.ToArray())
         {
             d.UpdatePose(this, step);
         }

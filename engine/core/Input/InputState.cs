@@ -13,10 +13,10 @@ public sealed class InputState
     /// <summary>Pointer id of the mouse's left button.</summary>
     public const int MousePointerId = -1;
 
-    private readonly HashSet<Key> down = [];
-    private readonly HashSet<Key> downBefore = [];
-    private readonly List<PointerState> touches = [];
-    private readonly List<PointerState> pointers = [];
+    private readonly HashSet<Key> _down = [];
+    private readonly HashSet<Key> _downBefore = [];
+    private readonly List<PointerState> _touches = [];
+    private readonly List<PointerState> _pointers = [];
 
     /// <summary>Screen size in pixels (1280 × 720 until a backend says otherwise).</summary>
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
@@ -28,15 +28,15 @@ public sealed class InputState
     public bool HasFocus { get; private set; } = true;
 
     /// <summary>Held pointers: the mouse (while its left button is down) first, then the touches.</summary>
-    public IReadOnlyList<PointerState> Pointers => pointers;
+    public IReadOnlyList<PointerState> Pointers => _pointers;
 
     // Backend side.
 
     /// <summary>Starts a frame of input: remembers which keys were down for the pressed/released questions.</summary>
     public void BeginFrame()
     {
-        downBefore.Clear();
-        downBefore.UnionWith(down);
+        _downBefore.Clear();
+        _downBefore.UnionWith(_down);
     }
 
     public void SetScreenSize(float width, float height)
@@ -51,11 +51,11 @@ public sealed class InputState
     {
         if (isDown)
         {
-            down.Add(key);
+            _down.Add(key);
         }
         else
         {
-            down.Remove(key);
+            _down.Remove(key);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class InputState
     /// <summary>Replaces the touches held this frame.</summary>
     public void SetTouches(IEnumerable<PointerState> held)
     {
-        touches.Clear();
+        _touches.Clear();
         foreach (var t in held)
         {
             if (t.Id == MousePointerId)
@@ -77,7 +77,7 @@ public sealed class InputState
                 throw new ArgumentException($"pointer id {MousePointerId} is the mouse's", nameof(held));
             }
 
-            touches.Add(t);
+            _touches.Add(t);
         }
 
         RebuildPointers();
@@ -88,15 +88,15 @@ public sealed class InputState
         HasFocus = hasFocus;
         if (!hasFocus)
         {
-            down.Clear();
+            _down.Clear();
         }
     }
 
     // Script side.
 
-    public bool GetKey(Key key) => down.Contains(key);
-    public bool GetKeyDown(Key key) => down.Contains(key) && !downBefore.Contains(key);
-    public bool GetKeyUp(Key key) => !down.Contains(key) && downBefore.Contains(key);
+    public bool GetKey(Key key) => _down.Contains(key);
+    public bool GetKeyDown(Key key) => _down.Contains(key) && !_downBefore.Contains(key);
+    public bool GetKeyUp(Key key) => !_down.Contains(key) && _downBefore.Contains(key);
 
     /// <summary>
     /// "Horizontal" (Left/A −1, Right/D +1) or "Vertical" (Down/S −1, Up/W +1): −1, 0 or 1, opposite
@@ -116,12 +116,12 @@ public sealed class InputState
 
     private void RebuildPointers()
     {
-        pointers.Clear();
+        _pointers.Clear();
         if (MouseLeftDown)
         {
-            pointers.Add(new PointerState(MousePointerId, MousePosition));
+            _pointers.Add(new PointerState(MousePointerId, MousePosition));
         }
 
-        pointers.AddRange(touches);
+        _pointers.AddRange(_touches);
     }
 }

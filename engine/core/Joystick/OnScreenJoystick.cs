@@ -40,9 +40,9 @@ public enum AxisOptions
 /// </summary>
 public class OnScreenJoystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    private JoystickKind kind = JoystickKind.Fixed;
-    private Vector2 fixedPosition;
-    private bool fixedPositionTaken;
+    private JoystickKind _kind = JoystickKind.Fixed;
+    private Vector2 _fixedPosition;
+    private bool _fixedPositionTaken;
 
     public RectTransform? Background { get; set; }
     public RectTransform? Handle { get; set; }
@@ -73,10 +73,10 @@ public class OnScreenJoystick : Component, IPointerDownHandler, IDragHandler, IP
     /// <summary>The behaviour of the background; a <see cref="JoystickKind.Variable"/> stick may be switched at any time.</summary>
     public JoystickKind Kind
     {
-        get => kind;
+        get => _kind;
         set
         {
-            kind = value;
+            _kind = value;
             if (Background is not null && IsLive)
             {
                 ApplyKindAtRest();
@@ -87,7 +87,7 @@ public class OnScreenJoystick : Component, IPointerDownHandler, IDragHandler, IP
     /// <summary>For a variable stick: whether it acts fixed (false) or dynamic (true).</summary>
     public bool VariableIsDynamic { get; set; }
 
-    private JoystickKind Effective => kind == JoystickKind.Variable ? (VariableIsDynamic ? JoystickKind.Dynamic : JoystickKind.Fixed) : kind;
+    private JoystickKind Effective => _kind == JoystickKind.Variable ? (VariableIsDynamic ? JoystickKind.Dynamic : JoystickKind.Fixed) : _kind;
 
     protected internal override void OnFirstFrame()
     {
@@ -102,8 +102,8 @@ public class OnScreenJoystick : Component, IPointerDownHandler, IDragHandler, IP
 
         if (Background is not null)
         {
-            fixedPosition = Background.AnchoredPosition;
-            fixedPositionTaken = true;
+            _fixedPosition = Background.AnchoredPosition;
+            _fixedPositionTaken = true;
             ApplyKindAtRest();
         }
     }
@@ -188,9 +188,9 @@ public class OnScreenJoystick : Component, IPointerDownHandler, IDragHandler, IP
         {
             case JoystickKind.Fixed:
                 // Only a variable stick coming back from dynamic returns home; a fixed one stays where the layout put it.
-                if (kind == JoystickKind.Variable && fixedPositionTaken)
+                if (_kind == JoystickKind.Variable && _fixedPositionTaken)
                 {
-                    Background!.AnchoredPosition = fixedPosition;
+                    Background!.AnchoredPosition = _fixedPosition;
                 }
 
                 Background!.SceneObject.SetActive(true);

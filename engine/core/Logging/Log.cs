@@ -20,7 +20,7 @@ public static class Log
 {
     private static readonly Lock Gate = new();
     private static readonly List<Action<LogLevel, string>> Sinks = [];
-    private static volatile bool enabled = true;
+    private static volatile bool _enabled = true;
 
     /// <summary>Raised (on the thread that flips it) when <see cref="Enabled"/> changes.</summary>
     public static event Action<bool>? EnabledChanged;
@@ -31,15 +31,15 @@ public static class Log
     /// <summary>The one switch: false drops every line and hides the on-screen log views.</summary>
     public static bool Enabled
     {
-        get => enabled;
+        get => _enabled;
         set
         {
-            if (enabled == value)
+            if (_enabled == value)
             {
                 return;
             }
 
-            enabled = value;
+            _enabled = value;
             EnabledChanged?.Invoke(value);
         }
     }
@@ -63,7 +63,7 @@ public static class Log
 
     public static void Debug(string message)
     {
-        if (enabled)
+        if (_enabled)
         {
             Write(LogLevel.Debug, message);
         }
@@ -80,7 +80,7 @@ public static class Log
 
     public static void Error(string message)
     {
-        if (enabled)
+        if (_enabled)
         {
             Write(LogLevel.Error, message);
         }
@@ -123,31 +123,31 @@ public static class Log
 [InterpolatedStringHandler]
 public ref struct LogMessage
 {
-    private StringBuilder? builder;
+    private StringBuilder? _builder;
 
     public LogMessage(int literalLength, int formattedCount, out bool isEnabled)
     {
         isEnabled = Log.Enabled;
         Enabled = isEnabled;
-        builder = isEnabled ? new StringBuilder(literalLength + formattedCount * 8) : null;
+        _builder = isEnabled ? new StringBuilder(literalLength + formattedCount * 8) : null;
     }
 
     internal bool Enabled { get; }
 
-    public readonly void AppendLiteral(string s) => builder?.Append(s);
+    public readonly void AppendLiteral(string s) => _builder?.Append(s);
 
     public readonly void AppendFormatted<T>(T value) =>
-        builder?.Append(value is IFormattable f ? f.ToString(null, System.Globalization.CultureInfo.InvariantCulture) : value?.ToString());
+        _builder?.Append(value is IFormattable f ? f.ToString(null, System.Globalization.CultureInfo.InvariantCulture) : value?.ToString());
 
     public readonly void AppendFormatted<T>(T value, string? format) =>
-        builder?.Append(value is IFormattable f ? f.ToString(format, System.Globalization.CultureInfo.InvariantCulture) : value?.ToString());
+        _builder?.Append(value is IFormattable f ? f.ToString(format, System.Globalization.CultureInfo.InvariantCulture) : value?.ToString());
 
-    public readonly void AppendFormatted(string? value) => builder?.Append(value);
+    public readonly void AppendFormatted(string? value) => _builder?.Append(value);
 
     internal string ToStringAndClear()
     {
-        var s = builder?.ToString() ?? "";
-        builder = null;
+        var s = _builder?.ToString() ?? "";
+        _builder = null;
         return s;
     }
 }

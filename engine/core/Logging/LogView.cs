@@ -8,10 +8,10 @@ namespace Engine.Logging;
 /// </summary>
 public sealed class LogView : Component
 {
-    private readonly Lock gate = new();
-    private readonly Queue<string> lines = new();
-    private Action<LogLevel, string>? sink;
-    private Action<bool>? onSwitch;
+    private readonly Lock _gate = new();
+    private readonly Queue<string> _lines = new();
+    private Action<LogLevel, string>? _sink;
+    private Action<bool>? _onSwitch;
 
     public int MaxLines { get; set; } = 30;
 
@@ -20,35 +20,35 @@ public sealed class LogView : Component
     {
         get
         {
-            lock (gate)
+            lock (_gate)
             {
-                return [.. lines];
+                return [.. _lines];
             }
         }
     }
 
     protected internal override void OnCreate()
     {
-        sink = (level, text) =>
+        _sink = (level, text) =>
         {
-            lock (gate)
+            lock (_gate)
             {
-                lines.Enqueue(level == LogLevel.Error ? "[error] " + text : text);
-                while (lines.Count > Math.Max(1, MaxLines))
+                _lines.Enqueue(level == LogLevel.Error ? "[error] " + text : text);
+                while (_lines.Count > Math.Max(1, MaxLines))
                 {
-                    lines.Dequeue();
+                    _lines.Dequeue();
                 }
             }
         };
-        Log.AddSink(sink);
-        onSwitch = on =>
+        Log.AddSink(_sink);
+        _onSwitch = on =>
         {
             if (!on && !SceneObject.IsDestroyed)
             {
                 SceneObject.SetActive(false);
             }
         };
-        Log.EnabledChanged += onSwitch;
+        Log.EnabledChanged += _onSwitch;
         if (!Log.Enabled)
         {
             SceneObject.SetActive(false);
@@ -57,14 +57,14 @@ public sealed class LogView : Component
 
     protected internal override void OnDestroyed()
     {
-        if (sink is not null)
+        if (_sink is not null)
         {
-            Log.RemoveSink(sink);
+            Log.RemoveSink(_sink);
         }
 
-        if (onSwitch is not null)
+        if (_onSwitch is not null)
         {
-            Log.EnabledChanged -= onSwitch;
+            Log.EnabledChanged -= _onSwitch;
         }
     }
 }

@@ -10,23 +10,23 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class Body : Component
 {
-    private Vector3? target;
+    private Vector3? _target;
 
     /// <summary>Current world position of the object.</summary>
     public Vector3 Position => Transform.Position;
 
     /// <summary>Requests a move; the last request of a step wins.</summary>
-    public void MovePosition(Vector3 position) => target = position;
+    public void MovePosition(Vector3 position) => _target = position;
 
     // Runs after ordinary scripts of the step.
     public override int RunOrder => 1000;
 
     protected internal override void OnFixedStep()
     {
-        if (target is { } t)
+        if (_target is { } t)
         {
             Transform.Position = t;
-            target = null;
+            _target = null;
         }
     }
 }

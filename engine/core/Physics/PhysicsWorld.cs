@@ -18,31 +18,31 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IWorldSystem
 {
-    private readonly World world;
-    private readonly List<Collider> colliders = [];
-    private readonly List<Collider> buffer = [];
-    private HashSet<(Collider Trigger, Collider Other)> contacts = [];
-    private HashSet<(Collider Trigger, Collider Other)> nextContacts = [];
-    private readonly List<(Collider Trigger, Collider Other)> contactOrder = [];
-    private readonly List<(Collider Trigger, Collider Other)> nextOrder = [];
+    private readonly World _world;
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _buffer = [];
+    private HashSet<(Collider Trigger, Collider Other)> _contacts = [];
+    private HashSet<(Collider Trigger, Collider Other)> _nextContacts = [];
+    private readonly List<(Collider Trigger, Collider Other)> _contactOrder = [];
+    private readonly List<(Collider Trigger, Collider Other)> _nextOrder = [];
 
-    internal PhysicsWorld(World world) => this.world = world;
+    internal PhysicsWorld(World world) => this._world = world;
 
     /// <summary>No effect: queries always see current positions.</summary>
     public bool AutoSyncTransforms { get; set; } = true;
 
     /// <summary>Colliders currently live, in the order they became live.</summary>
-    public IReadOnlyList<Collider> Colliders => colliders;
+    public IReadOnlyList<Collider> Colliders => _colliders;
 
     internal void Add(Collider c)
     {
-        if (!colliders.Contains(c))
+        if (!_colliders.Contains(c))
         {
-            colliders.Add(c);
+            _colliders.Add(c);
         }
     }
 
-    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Remove(Collider c) => _colliders.Remove(c);
 
     /// <summary>
     /// Colliders (triggers included) on layers of <paramref name="layerMask"/> that share a point
@@ -61,7 +61,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         into.Clear();
         var c = new Vector2(center.X, center.Z);
-        foreach (var col in colliders)
+        foreach (var col in _colliders)
         {
             if (LayerMask.Contains(layerMask, col.Layer) && col.WorldShape().OverlapsCircle(c, radius))
             {
@@ -96,7 +96,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var end = o + d * maxDistance;
         var rayMin = Vector2.Min(o, end);
         var rayMax = Vector2.Max(o, end);
-        foreach (var col in colliders)
+        foreach (var col in _colliders)
         {
             if (col.IsTrigger || !LayerMask.Contains(layerMask, col.Layer))
             {
@@ -140,11 +140,11 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private void StepTriggers()
     {
-        nextContacts.Clear();
-        nextOrder.Clear();
-        buffer.Clear();
-        buffer.AddRange(colliders);
-        foreach (var trig in buffer)
+        _nextContacts.Clear();
+        _nextOrder.Clear();
+        _buffer.Clear();
+        _buffer.AddRange(_colliders);
+        foreach (var trig in _buffer)
         {
             if (!trig.IsTrigger || !trig.IsLive)
             {
@@ -152,24 +152,24 @@ public sealed class PhysicsWorld : IWorldSystem
             }
 
             var shape = trig.WorldShape();
-            foreach (var other in buffer)
+            foreach (var other in _buffer)
             {
                 if (other == trig || !other.IsLive || other.SceneObject == trig.SceneObject)
                 {
                     continue;
                 }
 
-                if (shape.Overlaps(other.WorldShape()) && nextContacts.Add((trig, other)))
+                if (shape.Overlaps(other.WorldShape()) && _nextContacts.Add((trig, other)))
                 {
-                    nextOrder.Add((trig, other));
+                    _nextOrder.Add((trig, other));
                 }
             }
         }
 
         // Exits first, in the order the contacts began, then stays.
-        foreach (var pair in contactOrder)
+        foreach (var pair in _contactOrder)
         {
-            if (!nextContacts.Contains(pair))
+            if (!_nextContacts.Contains(pair))
             {
                 Send(pair.Trigger.SceneObject, pair.Other, exit: true);
                 if (!pair.Other.IsTrigger)
@@ -180,27 +180,27 @@ public sealed class PhysicsWorld : IWorldSystem
         }
 
         // Keep first-contact order: old pairs in their order, then the new ones.
-        var ordered = new List<(Collider, Collider)>(nextOrder.Count);
-        foreach (var pair in contactOrder)
+        var ordered = new List<(Collider, Collider)>(_nextOrder.Count);
+        foreach (var pair in _contactOrder)
         {
-            if (nextContacts.Contains(pair))
+            if (_nextContacts.Contains(pair))
             {
                 ordered.Add(pair);
             }
         }
 
-        foreach (var pair in nextOrder)
+        foreach (var pair in _nextOrder)
         {
-            if (!contacts.Contains(pair))
+            if (!_contacts.Contains(pair))
             {
                 ordered.Add(pair);
             }
         }
 
-        (contacts, nextContacts) = (nextContacts, contacts);
-        contactOrder.Clear();
-        contactOrder.AddRange(ordered);
-        buffer.Clear();
+        (_contacts, _nextContacts) = (_nextContacts, _contacts);
+        _contactOrder.Clear();
+        _contactOrder.AddRange(ordered);
+        _buffer.Clear();
 
         foreach (var (trig, other) in ordered)
         {

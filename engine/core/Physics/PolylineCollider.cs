@@ -9,19 +9,19 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PolylineCollider : Collider
 {
-    private Vector3[] points = [];
-    private PlaneShape cached;
-    private long cachedVersion = -1;
-    private bool pointsChanged = true;
+    private Vector3[] _points = [];
+    private PlaneShape _cached;
+    private long _cachedVersion = -1;
+    private bool _pointsChanged = true;
 
     /// <summary>Local points; set a new array to change the shape.</summary>
     public Vector3[] Points
     {
-        get => points;
+        get => _points;
         set
         {
-            points = value ?? [];
-            pointsChanged = true;
+            _points = value ?? [];
+            _pointsChanged = true;
         }
     }
 
@@ -31,7 +31,7 @@ public sealed class PolylineCollider : Collider
         set
         {
             field = value;
-            pointsChanged = true;
+            _pointsChanged = true;
         }
     }
 
@@ -53,19 +53,19 @@ public sealed class PolylineCollider : Collider
         // PERF: a view cone casts hundreds of rays a frame against every wall; the world points
         // are rebuilt only when the points or a transform up the chain changed.
         long version = Transform.ChainVersion;
-        if (pointsChanged || version != cachedVersion)
+        if (_pointsChanged || version != _cachedVersion)
         {
-            var w = new Vector2[points.Length];
+            var w = new Vector2[_points.Length];
             for (int i = 0; i < w.Length; i++)
             {
-                w[i] = ToPlane(points[i]);
+                w[i] = ToPlane(_points[i]);
             }
 
-            cached = PlaneShape.Chain(w, Closed);
-            cachedVersion = version;
-            pointsChanged = false;
+            _cached = PlaneShape.Chain(w, Closed);
+            _cachedVersion = version;
+            _pointsChanged = false;
         }
 
-        return cached;
+        return _cached;
     }
 }

@@ -12,15 +12,15 @@ namespace Engine.Resources;
 /// </summary>
 public sealed class ResourceStore
 {
-    private readonly Dictionary<Type, IResourceLoader> loaders = [];
-    private readonly Dictionary<(Type, string), object> cache = [];
-    private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
-    private readonly List<string> templateOrder = [];
-    private string root;
+    private readonly Dictionary<Type, IResourceLoader> _loaders = [];
+    private readonly Dictionary<(Type, string), object> _cache = [];
+    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private readonly List<string> _templateOrder = [];
+    private string _root;
 
     public ResourceStore(string? root = null)
     {
-        this.root = root ?? Path.Combine(AppContext.BaseDirectory, "content");
+        this._root = root ?? Path.Combine(AppContext.BaseDirectory, "content");
         AddLoader(new DelegateLoader<TextResource>(
             static (file, path) => new TextResource(ResourcePath.NameOf(path), File.ReadAllText(file)), ".txt"));
     }
@@ -31,21 +31,21 @@ public sealed class ResourceStore
     /// <summary>Folder of file resources; &lt;AppContext.BaseDirectory&gt;/content by default.</summary>
     public string Root
     {
-        get => root;
+        get => _root;
         set
         {
-            root = value ?? throw new ArgumentNullException(nameof(value));
-            cache.Clear();
+            _root = value ?? throw new ArgumentNullException(nameof(value));
+            _cache.Clear();
         }
     }
 
     /// <summary>Adds or replaces the loader of one kind.</summary>
     public void AddLoader(IResourceLoader loader)
     {
-        loaders[loader.Kind] = loader;
-        foreach (var key in cache.Keys.Where(k => k.Item1 == loader.Kind).ToList())
+        _loaders[loader.Kind] = loader;
+        foreach (var key in _cache.Keys.Where(k => k.Item1 == loader.Kind).ToList())
         {
-            cache.Remove(key);
+            _cache.Remove(key);
         }
     }
 
@@ -53,12 +53,12 @@ public sealed class ResourceStore
     public void RegisterTemplate(string path, Template template)
     {
         var p = ResourcePath.Normalize(path);
-        if (!templates.ContainsKey(p))
+        if (!_templates.ContainsKey(p))
         {
-            templateOrder.Add(p);
+            _templateOrder.Add(p);
         }
 
-        templates[p] = template ?? throw new ArgumentNullException(nameof(template));
+        _templates[p] = template ?? throw new ArgumentNullException(nameof(template));
     }
 
     /// <summary>The resource of kind T at the path, or null.</summary>
@@ -73,7 +73,7 @@ public sealed class ResourceStore
         var p = ResourcePath.Normalize(path);
         if (typeof(T) == typeof(Template))
         {
-            return templates.TryGetValue(p, out var t) ? (T)(object)t : null;
+            return _templates.TryGetValue(p, out var t) ? (T)(object)t : null;
         }
 
         return LoadFile(typeof(T), p) as T;
@@ -93,23 +93,23 @@ public sealed class ResourceStore
         var result = new List<T>();
         if (typeof(T) == typeof(Template))
         {
-            foreach (var p in templateOrder)
+            foreach (var p in _templateOrder)
             {
                 if (ResourcePath.IsUnder(p, f))
                 {
-                    result.Add((T)(object)templates[p]);
+                    result.Add((T)(object)_templates[p]);
                 }
             }
 
             return result;
         }
 
-        if (!loaders.TryGetValue(typeof(T), out var loader) || ResourcePath.Escapes(f))
+        if (!_loaders.TryGetValue(typeof(T), out var loader) || ResourcePath.Escapes(f))
         {
             return result;
         }
 
-        var dir = f.Length == 0 ? root : Path.Combine(root, f);
+        var dir = f.Length == 0 ? _root : Path.Combine(_root, f);
         if (!Directory.Exists(dir))
         {
             return result;
@@ -122,7 +122,7 @@ public sealed class ResourceStore
             {
                 if (file.EndsWith(ext, StringComparison.OrdinalIgnoreCase))
                 {
-                    var rel = Path.GetRelativePath(root, file[..^ext.Length]);
+                    var rel = Path.GetRelativePath(_root, file[..^ext.Length]);
                     paths.Add(ResourcePath.Normalize(rel));
                     break;
                 }
@@ -142,19 +142,19 @@ public sealed class ResourceStore
 
     private object? LoadFile(Type kind, string path)
     {
-        if (cache.TryGetValue((kind, path), out var hit))
+        if (_cache.TryGetValue((kind, path), out var hit))
         {
             return hit;
         }
 
-        if (path.Length == 0 || ResourcePath.Escapes(path) || !loaders.TryGetValue(kind, out var loader))
+        if (path.Length == 0 || ResourcePath.Escapes(path) || !_loaders.TryGetValue(kind, out var loader))
         {
             return null;
         }
 
         foreach (var ext in loader.Extensions)
         {
-            var file = Path.Combine(root, path.Replace('/', Path.DirectorySeparatorChar) + ext);
+            var file = Path.Combine(_root, path.Replace('/', Path.DirectorySeparatorChar) + ext);
             if (!File.Exists(file))
             {
                 continue;
@@ -174,7 +174,7 @@ public sealed class ResourceStore
 
             if (value is not null)
             {
-                cache[(kind, path)] = value;
+                _cache[(kind, path)] = value;
             }
 
             return value;

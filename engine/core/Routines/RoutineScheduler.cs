@@ -12,12 +12,12 @@ namespace Engine.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly World world;
-    private readonly List<Routine> running = [];
-    private readonly List<Routine> buffer = [];
-    private bool inEndOfFrame;
+    private readonly World _world;
+    private readonly List<Routine> _running = [];
+    private readonly List<Routine> _buffer = [];
+    private bool _inEndOfFrame;
 
-    internal RoutineScheduler(World world) => this.world = world;
+    internal RoutineScheduler(World world) => this._world = world;
 
     /// <summary>Routines not yet finished.</summary>
     public int Count
@@ -25,7 +25,7 @@ public sealed class RoutineScheduler
         get
         {
             int n = 0;
-            foreach (var r in running)
+            foreach (var r in _running)
             {
                 if (!r.IsFinished)
                 {
@@ -46,14 +46,14 @@ public sealed class RoutineScheduler
             throw new InvalidOperationException($"cannot start a routine on inactive '{owner.SceneObject.Name}'");
         }
 
-        running.Add(r);
+        _running.Add(r);
         Step(r);
         return r;
     }
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in running)
+        foreach (var r in _running)
         {
             if (r.Owner == owner)
             {
@@ -64,7 +64,7 @@ public sealed class RoutineScheduler
 
     internal void StopNamed(Component owner, string name)
     {
-        foreach (var r in running)
+        foreach (var r in _running)
         {
             if (r.Owner == owner && r.Name == name)
             {
@@ -75,32 +75,32 @@ public sealed class RoutineScheduler
 
     internal void ResumeFrame()
     {
-        inEndOfFrame = false;
+        _inEndOfFrame = false;
         Resume(endOfFrame: false);
     }
 
     internal void ResumeEndOfFrame()
     {
-        inEndOfFrame = true;
+        _inEndOfFrame = true;
         try
         {
             Resume(endOfFrame: true);
         }
         finally
         {
-            inEndOfFrame = false;
+            _inEndOfFrame = false;
         }
 
-        running.RemoveAll(static r => r.IsFinished);
+        _running.RemoveAll(static r => r.IsFinished);
     }
 
     private void Resume(bool endOfFrame)
     {
-        buffer.Clear();
-        buffer.AddRange(running);
-        long frame = world.Time.FrameCount;
-        double now = world.Time.Elapsed;
-        foreach (var r in buffer)
+        _buffer.Clear();
+        _buffer.AddRange(_running);
+        long frame = _world.Time.FrameCount;
+        double now = _world.Time.Elapsed;
+        foreach (var r in _buffer)
         {
             if (r.IsFinished)
             {
@@ -122,7 +122,7 @@ public sealed class RoutineScheduler
             }
         }
 
-        buffer.Clear();
+        _buffer.Clear();
     }
 
     private void Step(Routine r)
@@ -133,8 +133,8 @@ public sealed class RoutineScheduler
             return;
         }
 
-        long frame = world.Time.FrameCount;
-        bool afterFramePhase = inEndOfFrame;
+        long frame = _world.Time.FrameCount;
+        bool afterFramePhase = _inEndOfFrame;
         switch (r.Body.Current)
         {
             case null:
@@ -149,7 +149,7 @@ public sealed class RoutineScheduler
             case Wait.SecondsWait s:
                 r.Kind = Routine.WaitKind.Seconds;
                 r.ReadyFrame = frame + 1;
-                r.ReadyTime = world.Time.Elapsed + s.Duration;
+                r.ReadyTime = _world.Time.Elapsed + s.Duration;
                 break;
             case Wait.UntilWait u:
                 r.Kind = Routine.WaitKind.Until;

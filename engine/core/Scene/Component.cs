@@ -27,8 +27,8 @@ namespace Engine.Scene;
 /// </summary>
 public abstract class Component
 {
-    private bool enabled = true;
-    private SceneObject? sceneObject;
+    private bool _enabled = true;
+    private SceneObject? _sceneObject;
 
     internal long Sequence { get; set; }
     internal bool Created { get; set; }
@@ -43,9 +43,9 @@ public abstract class Component
     public virtual int RunOrder => 0;
 
     /// <summary>The owning object. Valid from the moment the component is added.</summary>
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
 
-    internal SceneObject? SceneObjectOrNull => sceneObject;
+    internal SceneObject? SceneObjectOrNull => _sceneObject;
 
     public Transform Transform => SceneObject.Transform;
     public World World => SceneObject.World;
@@ -58,16 +58,16 @@ public abstract class Component
     /// <summary>A disabled component gets no step callbacks; its object stays as it is.</summary>
     public bool Enabled
     {
-        get => enabled;
+        get => _enabled;
         set
         {
-            if (enabled == value)
+            if (_enabled == value)
             {
                 return;
             }
 
-            enabled = value;
-            if (sceneObject is not null && Created && !IsDestroyed)
+            _enabled = value;
+            if (_sceneObject is not null && Created && !IsDestroyed)
             {
                 World.RefreshActivation(this);
             }
@@ -77,7 +77,7 @@ public abstract class Component
     /// <summary>True while the component receives step callbacks.</summary>
     public bool IsLive => Created && ActiveCalled && !IsDestroyed;
 
-    internal void Attach(SceneObject owner) => sceneObject = owner;
+    internal void Attach(SceneObject owner) => _sceneObject = owner;
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnActivate() { }

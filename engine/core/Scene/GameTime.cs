@@ -5,14 +5,14 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class GameTime
 {
-    private float fixedDeltaTime = 0.02f;
-    private int maxFixedStepsPerFrame = 5;
+    private float _fixedDeltaTime = 0.02f;
+    private int _maxFixedStepsPerFrame = 5;
 
     /// <summary>
     /// Seconds covered by the current callback: the frame's duration during frame callbacks and
     /// routines, <see cref="FixedDeltaTime"/> during fixed steps.
     /// </summary>
-    public float DeltaTime => InFixedStep ? fixedDeltaTime : FrameDeltaTime;
+    public float DeltaTime => InFixedStep ? _fixedDeltaTime : FrameDeltaTime;
 
     /// <summary>Duration of the current frame in seconds (after the <see cref="MaxFrameDelta"/> clamp).</summary>
     public float FrameDeltaTime { get; internal set; }
@@ -20,7 +20,7 @@ public sealed class GameTime
     /// <summary>Length of one fixed step in seconds; the client sets its tick time here.</summary>
     public float FixedDeltaTime
     {
-        get => fixedDeltaTime;
+        get => _fixedDeltaTime;
         set
         {
             if (!(value > 0f) || float.IsInfinity(value))
@@ -28,7 +28,7 @@ public sealed class GameTime
                 throw new ArgumentOutOfRangeException(nameof(value), value, "the fixed step must be a positive number of seconds");
             }
 
-            fixedDeltaTime = value;
+            _fixedDeltaTime = value;
         }
     }
 
@@ -38,8 +38,8 @@ public sealed class GameTime
     /// </summary>
     public int MaxFixedStepsPerFrame
     {
-        get => maxFixedStepsPerFrame;
-        set => maxFixedStepsPerFrame = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "at least one fixed step per frame");
+        get => _maxFixedStepsPerFrame;
+        set => _maxFixedStepsPerFrame = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "at least one fixed step per frame");
     }
 
     /// <summary>Longest frame duration the loop accepts; longer frames are clamped. 0.25 s by default.</summary>

@@ -9,9 +9,9 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> components = [];
-    private readonly List<SceneObject> children = [];
-    private bool activeSelf = true;
+    private readonly List<Component> _components = [];
+    private readonly List<SceneObject> _children = [];
+    private bool _activeSelf = true;
 
     internal SceneObject(World world, string name)
     {
@@ -31,14 +31,14 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
-    public IReadOnlyList<SceneObject> Children => children;
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The object's own flag, whatever its parents are.</summary>
-    public bool ActiveSelf => activeSelf;
+    public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this object and every parent are active and it is not destroyed.</summary>
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
 
     public bool IsDestroyed { get; internal set; }
 
@@ -58,13 +58,13 @@ public sealed class SceneObject
     /// </summary>
     public void SetActive(bool value)
     {
-        if (IsDestroyed || activeSelf == value)
+        if (IsDestroyed || _activeSelf == value)
         {
             return;
         }
 
         bool wasLive = ActiveInHierarchy;
-        activeSelf = value;
+        _activeSelf = value;
         bool isLive = ActiveInHierarchy;
         if (wasLive != isLive && !IsUnderConstruction())
         {
@@ -109,7 +109,7 @@ public sealed class SceneObject
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent._children.Remove(this);
         }
 
         Parent = parent;
@@ -120,7 +120,7 @@ public sealed class SceneObject
         }
         else
         {
-            parent.children.Add(this);
+            parent._children.Add(this);
         }
 
         if (keepWorldPlacement)
@@ -185,7 +185,7 @@ public sealed class SceneObject
         }
 
         c.Attach(this);
-        components.Add(c);
+        _components.Add(c);
         World.Register(c);
         if (ActiveInHierarchy && !IsUnderConstruction())
         {
@@ -193,13 +193,13 @@ public sealed class SceneObject
         }
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c) => _components.Remove(c);
 
     /// <summary>First component of type T on this object, or null.</summary>
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var c in components)
+        foreach (var c in _components)
         {
             if (c is T t && !c.IsDestroyed)
             {
@@ -222,7 +222,7 @@ public sealed class SceneObject
         where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
+        foreach (var c in _components)
         {
             if (c is T t && !c.IsDestroyed)
             {
@@ -268,7 +268,7 @@ public sealed class SceneObject
             return t;
         }
 
-        foreach (var ch in children)
+        foreach (var ch in _children)
         {
             if (ch.GetComponentInChildren<T>(includeInactive) is { } found)
             {
@@ -304,7 +304,7 @@ public sealed class SceneObject
             return;
         }
 
-        foreach (var c in components)
+        foreach (var c in _components)
         {
             if (c is T t && !c.IsDestroyed)
             {
@@ -312,7 +312,7 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var ch in children)
+        foreach (var ch in _children)
         {
             ch.CollectInChildren(list, includeInactive);
         }
@@ -321,7 +321,7 @@ public sealed class SceneObject
     /// <summary>Direct child with the given name, or null.</summary>
     public SceneObject? FindChild(string name)
     {
-        foreach (var ch in children)
+        foreach (var ch in _children)
         {
             if (ch.Name == name)
             {
@@ -348,8 +348,8 @@ public sealed class SceneObject
         return false;
     }
 
-    internal List<SceneObject> ChildList => children;
-    internal List<Component> ComponentList => components;
+    internal List<SceneObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
 
     internal void DetachFromParentForDestroy()
     {
@@ -359,7 +359,7 @@ public sealed class SceneObject
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent._children.Remove(this);
         }
     }
 

@@ -9,13 +9,13 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class Template
 {
-    private readonly Action<SceneObject> build;
+    private readonly Action<SceneObject> _build;
 
     public Template(string name, Action<SceneObject> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         Name = name;
-        this.build = build ?? throw new ArgumentNullException(nameof(build));
+        this._build = build ?? throw new ArgumentNullException(nameof(build));
     }
 
     /// <summary>Name of the template and of every copy's root object.</summary>
@@ -30,7 +30,7 @@ public sealed class Template
     internal void Build(SceneObject root)
     {
         root.Transform.LocalScale = LocalScale;
-        build(root);
+        _build(root);
     }
 
     public override string ToString() => Name;

@@ -10,11 +10,11 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class Transform
 {
-    private Vector3 localPosition;
-    private Quaternion localRotation = Quaternion.Identity;
-    private Vector3 localScale = Vector3.One;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
 
-    private static long changeCounter;
+    private static long _changeCounter;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -24,7 +24,7 @@ public sealed class Transform
     /// </summary>
     internal long Version { get; private set; }
 
-    internal void MarkChanged() => Version = ++changeCounter;
+    internal void MarkChanged() => Version = ++_changeCounter;
 
     /// <summary>The largest change stamp of this transform and its parents (caches of world shapes key on it).</summary>
     internal long ChainVersion
@@ -49,30 +49,30 @@ public sealed class Transform
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get => _localPosition;
         set
         {
-            localPosition = value;
+            _localPosition = value;
             MarkChanged();
         }
     }
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get => _localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            _localRotation = Quaternion.Normalize(value);
             MarkChanged();
         }
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get => _localScale;
         set
         {
-            localScale = value;
+            _localScale = value;
             MarkChanged();
         }
     }
@@ -80,19 +80,19 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is { } p ? p.TransformPoint(localPosition) : localPosition;
+        get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
         set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * localRotation) : localRotation;
+        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * _localRotation) : _localRotation;
         set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 
     /// <summary>Product of the scales down the parent chain (rotation between them ignored).</summary>
-    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * localScale : localScale;
+    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * _localScale : _localScale;
 
     /// <summary>
     /// World rotation about the vertical axis in degrees, in [0, 360). A rotation by +a degrees
@@ -111,7 +111,7 @@ public sealed class Transform
     /// <summary>Local point (scale, then rotation, then offset, up the chain) to world.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var inParent = Vector3.Transform(local * localScale, localRotation) + localPosition;
+        var inParent = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
         return Parent is { } p ? p.TransformPoint(inParent) : inParent;
     }
 
@@ -119,8 +119,8 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var inParent = Parent is { } p ? p.InverseTransformPoint(world) : world;
-        var unrotated = Vector3.Transform(inParent - localPosition, Quaternion.Inverse(localRotation));
-        return new Vector3(Div(unrotated.X, localScale.X), Div(unrotated.Y, localScale.Y), Div(unrotated.Z, localScale.Z));
+        var unrotated = Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation));
+        return new Vector3(Div(unrotated.X, _localScale.X), Div(unrotated.Y, _localScale.Y), Div(unrotated.Z, _localScale.Z));
     }
 
     /// <summary>Local direction to world (rotation only).</summary>

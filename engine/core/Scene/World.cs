@@ -14,14 +14,14 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class World
 {
-    private readonly List<SceneObject> roots = [];
-    private readonly List<Component> ordered = [];
-    private readonly List<Component> stepBuffer = [];
-    private readonly List<Component> pendingFirstFrame = [];
-    private readonly List<Component> firstFrameBuffer = [];
-    private readonly List<IWorldSystem> systems = [];
-    private long nextSequence;
-    private bool hasDestroyed;
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<Component> _ordered = [];
+    private readonly List<Component> _stepBuffer = [];
+    private readonly List<Component> _pendingFirstFrame = [];
+    private readonly List<Component> _firstFrameBuffer = [];
+    private readonly List<IWorldSystem> _systems = [];
+    private long _nextSequence;
+    private bool _hasDestroyed;
 
     public World()
     {
@@ -29,8 +29,8 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Scenes = new SceneManager(this);
         Ui = new UiEventSystem();
-        systems.Add(Physics);
-        systems.Add(Ui);
+        _systems.Add(Physics);
+        _systems.Add(Ui);
     }
 
     public GameTime Time { get; } = new();
@@ -54,16 +54,16 @@ public sealed class World
     public UiEventSystem Ui { get; }
 
     /// <summary>Objects without a parent, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Adds a system that runs at fixed points of every frame (see <see cref="IWorldSystem"/>).</summary>
-    public void AddSystem(IWorldSystem system) => systems.Add(system);
+    public void AddSystem(IWorldSystem system) => _systems.Add(system);
 
     /// <summary>The first added system of type T, or null.</summary>
     public T? GetSystem<T>()
         where T : class, IWorldSystem
     {
-        foreach (var s in systems)
+        foreach (var s in _systems)
         {
             if (s is T t)
             {
@@ -78,7 +78,7 @@ public sealed class World
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var o = new SceneObject(this, name) { SceneName = Scenes.SceneNameForNewObjects };
-        roots.Add(o);
+        _roots.Add(o);
         if (parent is not null)
         {
             o.SetParent(parent, keepWorldPlacement: false);
@@ -110,7 +110,7 @@ public sealed class World
     private SceneObject InstantiateCore(Template template, SceneObject? parent, Action<SceneObject> place)
     {
         var root = new SceneObject(this, template.Name) { SceneName = Scenes.SceneNameForNewObjects, UnderConstruction = true };
-        roots.Add(root);
+        _roots.Add(root);
         try
         {
             template.Build(root);
@@ -137,7 +137,7 @@ public sealed class World
     /// <summary>First live object with that name, searching roots depth first; null when none.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var r in roots)
+        foreach (var r in _roots)
         {
             if (FindIn(r, name) is { } f)
             {
@@ -208,7 +208,7 @@ public sealed class World
             }
         }
 
-        hasDestroyed = true;
+        _hasDestroyed = true;
     }
 
     /// <summary>Removes one component from its object, with its deactivation and destruction callbacks.</summary>
@@ -222,7 +222,7 @@ public sealed class World
         DeactivateForGood(component);
         FinishDestroy(component);
         component.SceneObject.RemoveComponent(component);
-        hasDestroyed = true;
+        _hasDestroyed = true;
     }
 
     private void DeactivateForGood(Component c)
@@ -295,14 +295,14 @@ public sealed class World
             Time.FixedAccumulator %= fixedDt;
         }
 
-        foreach (var s in systems)
+        foreach (var s in _systems)
         {
             s.BeforeFrame(this);
         }
 
         RunFirstFrames();
         Snapshot();
-        foreach (var c in stepBuffer)
+        foreach (var c in _stepBuffer)
         {
             if (c.IsLive)
             {
@@ -313,7 +313,7 @@ public sealed class World
         Routines.ResumeFrame();
 
         Snapshot();
-        foreach (var c in stepBuffer)
+        foreach (var c in _stepBuffer)
         {
             if (c.IsLive)
             {
@@ -321,13 +321,13 @@ public sealed class World
             }
         }
 
-        foreach (var s in systems)
+        foreach (var s in _systems)
         {
             s.AfterFrame(this);
         }
 
         Routines.ResumeEndOfFrame();
-        stepBuffer.Clear();
+        _stepBuffer.Clear();
         CompactDestroyed();
     }
 
@@ -340,7 +340,7 @@ public sealed class World
             Time.FixedStepCount++;
             RunFirstFrames();
             Snapshot();
-            foreach (var c in stepBuffer)
+            foreach (var c in _stepBuffer)
             {
                 if (c.IsLive)
                 {
@@ -348,7 +348,7 @@ public sealed class World
                 }
             }
 
-            foreach (var s in systems)
+            foreach (var s in _systems)
             {
                 s.AfterFixedStep(this);
             }
@@ -356,7 +356,7 @@ public sealed class World
         finally
         {
             Time.InFixedStep = false;
-            stepBuffer.Clear();
+            _stepBuffer.Clear();
         }
 
         CompactDestroyed();
@@ -371,7 +371,7 @@ public sealed class World
     {
         // PERF: called per frame by renderers; no LINQ, no allocation beyond the caller's list.
         into.Clear();
-        foreach (var c in ordered)
+        foreach (var c in _ordered)
         {
             if (c is T t && c.IsLive)
             {
@@ -380,22 +380,22 @@ public sealed class World
         }
     }
 
-    internal void AddRoot(SceneObject o) => roots.Add(o);
+    internal void AddRoot(SceneObject o) => _roots.Add(o);
 
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
 
     internal void Register(Component c)
     {
-        c.Sequence = nextSequence++;
+        c.Sequence = _nextSequence++;
         int order = c.RunOrder;
 
         // Components of the same order keep registration order, so insert after the last one
         // whose order is not greater.
-        int lo = 0, hi = ordered.Count;
+        int lo = 0, hi = _ordered.Count;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (ordered[mid].RunOrder <= order)
+            if (_ordered[mid].RunOrder <= order)
             {
                 lo = mid + 1;
             }
@@ -405,7 +405,7 @@ public sealed class World
             }
         }
 
-        ordered.Insert(lo, c);
+        _ordered.Insert(lo, c);
     }
 
     internal void Wake(Component c)
@@ -438,7 +438,7 @@ public sealed class World
             if (!c.FirstFrameDone && !c.FirstFrameQueued)
             {
                 c.FirstFrameQueued = true;
-                pendingFirstFrame.Add(c);
+                _pendingFirstFrame.Add(c);
             }
 
             c.OnActivate();
@@ -496,13 +496,13 @@ public sealed class World
     private void RunFirstFrames()
     {
         // First-frame callbacks may make new objects; theirs run in the same pass.
-        while (pendingFirstFrame.Count > 0)
+        while (_pendingFirstFrame.Count > 0)
         {
-            firstFrameBuffer.Clear();
-            firstFrameBuffer.AddRange(pendingFirstFrame);
-            pendingFirstFrame.Clear();
-            firstFrameBuffer.Sort(static (a, b) => a.RunOrder != b.RunOrder ? a.RunOrder.CompareTo(b.RunOrder) : a.Sequence.CompareTo(b.Sequence));
-            foreach (var c in firstFrameBuffer)
+            _firstFrameBuffer.Clear();
+            _firstFrameBuffer.AddRange(_pendingFirstFrame);
+            _pendingFirstFrame.Clear();
+            _firstFrameBuffer.Sort(static (a, b) => a.RunOrder != b.RunOrder ? a.RunOrder.CompareTo(b.RunOrder) : a.Sequence.CompareTo(b.Sequence));
+            foreach (var c in _firstFrameBuffer)
             {
                 c.FirstFrameQueued = false;
                 if (c.IsDestroyed || c.FirstFrameDone)
@@ -521,23 +521,23 @@ public sealed class World
             }
         }
 
-        firstFrameBuffer.Clear();
+        _firstFrameBuffer.Clear();
     }
 
     private void Snapshot()
     {
-        stepBuffer.Clear();
-        stepBuffer.AddRange(ordered);
+        _stepBuffer.Clear();
+        _stepBuffer.AddRange(_ordered);
     }
 
     private void CompactDestroyed()
     {
-        if (!hasDestroyed)
+        if (!_hasDestroyed)
         {
             return;
         }
 
-        hasDestroyed = false;
-        ordered.RemoveAll(static c => c.IsDestroyed);
+        _hasDestroyed = false;
+        _ordered.RemoveAll(static c => c.IsDestroyed);
     }
 }

@@ -11,31 +11,31 @@ namespace Engine.Scenes;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly World world;
-    private readonly Dictionary<string, SceneDefinition> scenes = [];
-    private SceneLoad? pending;
-    private string? building;
+    private readonly World _world;
+    private readonly Dictionary<string, SceneDefinition> _scenes = [];
+    private SceneLoad? _pending;
+    private string? _building;
 
-    internal SceneManager(World world) => this.world = world;
+    internal SceneManager(World world) => this._world = world;
 
     /// <summary>Name of the active scene, or null before the first load.</summary>
     public string? ActiveScene { get; private set; }
 
     /// <summary>The load in progress, or null.</summary>
-    public SceneLoad? PendingLoad => pending;
+    public SceneLoad? PendingLoad => _pending;
 
     /// <summary>Scene name given to objects created now (the scene being built, else the active one).</summary>
-    internal string? SceneNameForNewObjects => building ?? ActiveScene;
+    internal string? SceneNameForNewObjects => _building ?? ActiveScene;
 
     public void Register(SceneDefinition scene)
     {
-        if (!scenes.TryAdd(scene.Name, scene))
+        if (!_scenes.TryAdd(scene.Name, scene))
         {
             throw new InvalidOperationException($"scene '{scene.Name}' is registered twice");
         }
     }
 
-    public bool Has(string name) => scenes.ContainsKey(name);
+    public bool Has(string name) => _scenes.ContainsKey(name);
 
     /// <summary>Replaces the active scene at once, preparation included.</summary>
     public void Load(string name)
@@ -57,9 +57,9 @@ public sealed class SceneManager
     /// </summary>
     public SceneLoad LoadAsync(string name, bool allowActivation = true)
     {
-        if (pending is not null)
+        if (_pending is not null)
         {
-            throw new InvalidOperationException($"scene '{pending.Scene.Name}' is still loading");
+            throw new InvalidOperationException($"scene '{_pending.Scene.Name}' is still loading");
         }
 
         var def = Get(name);
@@ -71,17 +71,17 @@ public sealed class SceneManager
             load.Steps = items.GetEnumerator();
         }
 
-        pending = load;
+        _pending = load;
         return load;
     }
 
     private SceneDefinition Get(string name) =>
-        scenes.TryGetValue(name, out var def) ? def : throw new KeyNotFoundException($"no scene named '{name}' is registered");
+        _scenes.TryGetValue(name, out var def) ? def : throw new KeyNotFoundException($"no scene named '{name}' is registered");
 
     /// <summary>One frame of the pending load: a preparation step, or the activation once allowed.</summary>
     internal void Advance()
     {
-        var load = pending;
+        var load = _pending;
         if (load is null)
         {
             return;
@@ -110,7 +110,7 @@ public sealed class SceneManager
             return;
         }
 
-        pending = null;
+        _pending = null;
         Activate(load.Scene);
         load.Progress = 1f;
         load.IsDone = true;
@@ -122,24 +122,24 @@ public sealed class SceneManager
         string? old = ActiveScene;
         if (old is not null)
         {
-            foreach (var root in world.Roots.ToArray())
+            foreach (var root in _world.Roots.ToArray())
             {
                 if (root.SceneName == old && !root.SurvivesSceneChange)
                 {
-                    world.Destroy(root);
+                    _world.Destroy(root);
                 }
             }
         }
 
         ActiveScene = def.Name;
-        building = def.Name;
+        _building = def.Name;
         try
         {
-            def.Build(world);
+            def.Build(_world);
         }
         finally
         {
-            building = null;
+            _building = null;
         }
     }
 }

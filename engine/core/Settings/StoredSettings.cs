@@ -19,11 +19,11 @@ namespace Engine.Settings;
 public sealed class StoredSettings
 {
     private const string FileName = "settings.json";
-    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
-    private readonly SettingsDisk disk;
+    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private readonly SettingsDisk _disk;
 
     // The file on disk could not be opened at all, so it is left alone rather than replaced.
-    private bool fileLeftUnread;
+    private bool _fileLeftUnread;
 
     /// <summary>Opens (or starts) the store in <paramref name="folder"/>; the folder is made on first write.</summary>
     public StoredSettings(string folder)
@@ -34,7 +34,7 @@ public sealed class StoredSettings
     internal StoredSettings(string folder, SettingsDisk disk)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        this.disk = disk;
+        this._disk = disk;
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         Read();
@@ -51,7 +51,7 @@ public sealed class StoredSettings
         return Path.Combine(baseDir, gameName);
     }
 
-    private static StoredSettings? shared;
+    private static StoredSettings? _shared;
 
     /// <summary>Name of the folder under the user's data folder that <see cref="Shared"/> uses by default.</summary>
     public static string GameFolderName { get; set; } = "rogue";
@@ -62,8 +62,8 @@ public sealed class StoredSettings
     /// </summary>
     public static StoredSettings Shared
     {
-        get => shared ??= new StoredSettings(UserFolder(GameFolderName));
-        set => shared = value ?? throw new ArgumentNullException(nameof(value));
+        get => _shared ??= new StoredSettings(UserFolder(GameFolderName));
+        set => _shared = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public string Folder { get; }
@@ -75,16 +75,16 @@ public sealed class StoredSettings
     /// <summary>Where the unreadable file was moved, or null.</summary>
     public string? KeptAsidePath { get; private set; }
 
-    public bool Has(string key) => values.ContainsKey(key);
+    public bool Has(string key) => _values.ContainsKey(key);
 
     /// <summary>The value, or the empty text when the key is missing.</summary>
-    public string Get(string key) => values.TryGetValue(key, out var v) ? v : "";
+    public string Get(string key) => _values.TryGetValue(key, out var v) ? v : "";
 
     /// <summary>Sets a value in memory; <see cref="Save"/> makes it last.</summary>
     public void Set(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        values[key] = value ?? "";
+        _values[key] = value ?? "";
     }
 
     /// <summary>
@@ -98,7 +98,7 @@ public sealed class StoredSettings
     /// <summary>Removes a key and writes the store to disk now; throws as <see cref="Save"/> does.</summary>
     public void Delete(string key)
     {
-        if (values.Remove(key))
+        if (_values.Remove(key))
         {
             Write();
         }
@@ -107,12 +107,12 @@ public sealed class StoredSettings
     /// <summary>Removes every key and writes the store to disk now; throws as <see cref="Save"/> does.</summary>
     public void DeleteAll()
     {
-        values.Clear();
+        _values.Clear();
         Write();
     }
 
     /// <summary>Keys in the order they were first set (or read from disk).</summary>
-    public IEnumerable<string> Keys => values.Keys;
+    public IEnumerable<string> Keys => _values.Keys;
 
     private void Read()
     {
@@ -130,11 +130,11 @@ public sealed class StoredSettings
         byte[] bytes;
         try
         {
-            bytes = disk.ReadAllBytes(FilePath);
+            bytes = _disk.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            fileLeftUnread = true;
+            _fileLeftUnread = true;
             Report($"{FilePath} could not be opened ({e.Message}); it is left in place");
             return;
         }
@@ -149,12 +149,12 @@ public sealed class StoredSettings
 
             foreach (var (k, v) in read)
             {
-                values[k] = v ?? "";
+                _values[k] = v ?? "";
             }
         }
         catch (Exception e) when (e is JsonException or DecoderFallbackException)
         {
-            values.Clear();
+            _values.Clear();
             KeptAsidePath = KeepAside();
             Report($"{FilePath} is unreadable ({e.Message}); kept as {KeptAsidePath ?? "(not moved)"}");
         }
@@ -212,7 +212,7 @@ public sealed class StoredSettings
     private void Write()
     {
         string? problem = PathProblem();
-        if (problem == null && fileLeftUnread && File.Exists(FilePath))
+        if (problem == null && _fileLeftUnread && File.Exists(FilePath))
         {
             problem = "the file on disk could not be read when the store was opened and is not replaced";
         }
@@ -226,7 +226,7 @@ public sealed class StoredSettings
         try
         {
             Directory.CreateDirectory(Folder);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(values);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(_values);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
@@ -234,8 +234,8 @@ public sealed class StoredSettings
             }
 
             File.Move(temp, FilePath, overwrite: true);
-            fileLeftUnread = false;
-            disk.FlushFolder(Folder);
+            _fileLeftUnread = false;
+            _disk.FlushFolder(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -9,33 +9,33 @@ namespace Engine.Threading;
 /// </summary>
 public sealed class MainThreadQueue : IWorldSystem
 {
-    private readonly Lock gate = new();
-    private List<Action> pending = [];
-    private List<Action> running = [];
+    private readonly Lock _gate = new();
+    private List<Action> _pending = [];
+    private List<Action> _running = [];
 
     public void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        lock (gate)
+        lock (_gate)
         {
-            pending.Add(action);
+            _pending.Add(action);
         }
     }
 
     /// <summary>Runs what was posted so far (the world calls this each frame).</summary>
     public void RunPending()
     {
-        lock (gate)
+        lock (_gate)
         {
-            (pending, running) = (running, pending);
+            (_pending, _running) = (_running, _pending);
         }
 
-        foreach (var a in running)
+        foreach (var a in _running)
         {
             a();
         }
 
-        running.Clear();
+        _running.Clear();
     }
 
     void IWorldSystem.BeforeFrame(World world) => RunPending();

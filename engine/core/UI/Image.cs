@@ -21,7 +21,7 @@ public enum FillMethod
 /// <summary>A picture (or a plain rectangle without a sprite) tinted by its colour.</summary>
 public sealed class Image : Graphic
 {
-    private float fillAmount = 1f;
+    private float _fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
 
@@ -30,8 +30,8 @@ public sealed class Image : Graphic
     /// <summary>Part shown, 0..1 (clamped when set).</summary>
     public float FillAmount
     {
-        get => fillAmount;
-        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Keep the sprite's proportions inside the rectangle.</summary>

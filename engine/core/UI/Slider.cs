@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Slider : Component, IPointerDownHandler, IDragHandler
 {
-    private float value;
+    private float _value;
 
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
@@ -21,27 +21,27 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
 
     public float Value
     {
-        get => value;
+        get => _value;
         set
         {
             float v = Constrain(value);
-            if (v == this.value)
+            if (v == this._value)
             {
                 return;
             }
 
-            this.value = v;
+            this._value = v;
             ValueChanged?.Invoke(v);
         }
     }
 
     /// <summary>Sets the value (constrained) without raising <see cref="ValueChanged"/>.</summary>
-    public void SetWithoutNotify(float v) => value = Constrain(v);
+    public void SetWithoutNotify(float v) => _value = Constrain(v);
 
     /// <summary>Value mapped to 0..1 over the range.</summary>
     public float NormalizedValue
     {
-        get => MaxValue == MinValue ? 0f : (value - MinValue) / (MaxValue - MinValue);
+        get => MaxValue == MinValue ? 0f : (_value - MinValue) / (MaxValue - MinValue);
         set => Value = MinValue + (MaxValue - MinValue) * Math.Clamp(value, 0f, 1f);
     }
 

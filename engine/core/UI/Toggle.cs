@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// <summary>An on/off control flipped by clicks; <see cref="Checkmark"/> is shown while on.</summary>
 public sealed class Toggle : Component, IPointerClickHandler
 {
-    private bool isOn;
+    private bool _isOn;
 
     public bool Interactable { get; set; } = true;
 
@@ -17,15 +17,15 @@ public sealed class Toggle : Component, IPointerClickHandler
 
     public bool IsOn
     {
-        get => isOn;
+        get => _isOn;
         set
         {
-            if (isOn == value)
+            if (_isOn == value)
             {
                 return;
             }
 
-            isOn = value;
+            _isOn = value;
             if (Checkmark is not null)
             {
                 Checkmark.Enabled = value;
@@ -38,7 +38,7 @@ public sealed class Toggle : Component, IPointerClickHandler
     /// <summary>Sets the state without raising <see cref="ValueChanged"/>.</summary>
     public void SetWithoutNotify(bool value)
     {
-        isOn = value;
+        _isOn = value;
         if (Checkmark is not null)
         {
             Checkmark.Enabled = value;

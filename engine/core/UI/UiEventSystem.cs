@@ -24,46 +24,46 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UiEventSystem : IWorldSystem
 {
-    private readonly List<Canvas> canvases = [];
-    private readonly Dictionary<int, Track> tracks = [];
-    private readonly List<int> order = [];
-    private readonly List<Graphic> hitBuffer = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly Dictionary<int, Track> _tracks = [];
+    private readonly List<int> _order = [];
+    private readonly List<Graphic> _hitBuffer = [];
 
     /// <summary>Pixels a pointer must move before a drag begins; 5 by default.</summary>
     public float DragThreshold { get; set; } = 5f;
 
     /// <summary>Canvases that are live, in drawing order.</summary>
-    public IReadOnlyList<Canvas> Canvases => canvases;
+    public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>Number of pointers being followed.</summary>
-    public int HeldPointers => tracks.Count;
+    public int HeldPointers => _tracks.Count;
 
     internal void Add(Canvas c)
     {
-        if (!canvases.Contains(c))
+        if (!_canvases.Contains(c))
         {
-            canvases.Add(c);
+            _canvases.Add(c);
             SortCanvases();
         }
     }
 
-    internal void Remove(Canvas c) => canvases.Remove(c);
+    internal void Remove(Canvas c) => _canvases.Remove(c);
 
     private void SortCanvases()
     {
         // PERF: runs every frame over a handful of canvases; a stable insertion sort, no allocation.
         // Equal sort orders keep the order the canvases became live.
-        for (int i = 1; i < canvases.Count; i++)
+        for (int i = 1; i < _canvases.Count; i++)
         {
-            var c = canvases[i];
+            var c = _canvases[i];
             int j = i - 1;
-            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
             {
-                canvases[j + 1] = canvases[j];
+                _canvases[j + 1] = _canvases[j];
                 j--;
             }
 
-            canvases[j + 1] = c;
+            _canvases[j + 1] = c;
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class UiEventSystem : IWorldSystem
         }
 
         // Releases first, in the order the pointers went down.
-        foreach (var id in order.ToArray())
+        foreach (var id in _order.ToArray())
         {
             bool held = false;
             foreach (var p in input.Pointers)
@@ -94,7 +94,7 @@ public sealed class UiEventSystem : IWorldSystem
 
             if (!held)
             {
-                var t = tracks[id];
+                var t = _tracks[id];
                 var at = id == InputState.MousePointerId ? input.MousePosition : t.Last;
                 Release(t, at, allowClick: true);
             }
@@ -102,7 +102,7 @@ public sealed class UiEventSystem : IWorldSystem
 
         foreach (var p in input.Pointers)
         {
-            if (!tracks.TryGetValue(p.Id, out var t))
+            if (!_tracks.TryGetValue(p.Id, out var t))
             {
                 Press(p);
                 continue;
@@ -132,11 +132,11 @@ public sealed class UiEventSystem : IWorldSystem
     public Graphic? Raycast(Vector2 screen)
     {
         Graphic? top = null;
-        foreach (var c in canvases)
+        foreach (var c in _canvases)
         {
-            hitBuffer.Clear();
-            Collect(c.SceneObject, hitBuffer);
-            foreach (var g in hitBuffer)
+            _hitBuffer.Clear();
+            Collect(c.SceneObject, _hitBuffer);
+            foreach (var g in _hitBuffer)
             {
                 if (g.Rect is { } r && r.ContainsScreenPoint(screen))
                 {
@@ -145,7 +145,7 @@ public sealed class UiEventSystem : IWorldSystem
             }
         }
 
-        hitBuffer.Clear();
+        _hitBuffer.Clear();
         return top;
     }
 
@@ -177,8 +177,8 @@ public sealed class UiEventSystem : IWorldSystem
         var click = FindUp<IPointerClickHandler>(hit);
         var drag = FindUp<IDragHandler>(hit) ?? FindUp<IBeginDragHandler>(hit);
         var t = new Track(p.Id, p.Position, down ?? click, click, drag);
-        tracks[p.Id] = t;
-        order.Add(p.Id);
+        _tracks[p.Id] = t;
+        _order.Add(p.Id);
         if (down is not null)
         {
             Send<IPointerDownHandler>(down, t.Event(p.Position, Vector2.Zero), static (h, e) => h.OnPointerDown(e));
@@ -187,8 +187,8 @@ public sealed class UiEventSystem : IWorldSystem
 
     private void Release(Track t, Vector2 at, bool allowClick)
     {
-        tracks.Remove(t.Id);
-        order.Remove(t.Id);
+        _tracks.Remove(t.Id);
+        _order.Remove(t.Id);
         var e = t.Event(at, at - t.Last);
         if (t.PressTarget is { } press)
         {
@@ -212,9 +212,9 @@ public sealed class UiEventSystem : IWorldSystem
 
     private void ReleaseAll()
     {
-        foreach (var id in order.ToArray())
+        foreach (var id in _order.ToArray())
         {
-            var t = tracks[id];
+            var t = _tracks[id];
             Release(t, t.Last, allowClick: false);
         }
     }

@@ -86,6 +86,8 @@ public class PathSearchTests
         AssertClearWalk(block, start, pts);
     }
 
+    private static readonly float[] PillarCornerXs = [3.6f, 6.4f];
+
     [Fact]
     public void AroundThePillarBendsAtTwoCorners()
     {
@@ -97,7 +99,7 @@ public class PathSearchTests
         var ys = pts.Take(2).Select(p => MathF.Round(p.Y, 3)).Distinct().ToList();
         var y = Assert.Single(ys);
         Assert.True(y is 3.6f or 6.4f, $"corner height {y}");
-        Assert.Equal(new[] { 3.6f, 6.4f }, pts.Take(2).Select(p => MathF.Round(p.X, 3)));
+        Assert.Equal(PillarCornerXs, pts.Take(2).Select(p => MathF.Round(p.X, 3)));
     }
 
     [Fact]

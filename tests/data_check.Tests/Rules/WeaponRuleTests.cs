@@ -77,6 +77,8 @@ public sealed class WeaponRuleTests
         var configs = RowEdit.Shipped();
         configs.battle_npcs[5] = RowEdit.Edit(configs.battle_npcs[5], n => n["Weapons"] = JsonNode.Parse("[[\"test_cross_bow\"], [\"unarmed\", \"test_gun\"]]"));
         configs.weapons[weapon_id.unarmed] = RowEdit.Edit(configs.weapons[weapon_id.unarmed], w => w["BodySizeUseAndSnipeSpeedFix"]!.AsArray().RemoveAt(3));
+        configs.skills[skill_id.test_cross_bow_l_1] = RowEdit.Edit(configs.skills[skill_id.test_cross_bow_l_1], s => s["AmmoCost"] = 3);
+        configs.skills[skill_id.test_r_1] = RowEdit.Edit(configs.skills[skill_id.test_r_1], s => s["AmmoCost"] = 1);
 
         var report = RuleRun.Check(new WeaponRule(), configs);
 

@@ -4,7 +4,7 @@ using Engine.Scene;
 namespace Engine.Tests.Scene;
 
 /// <summary>A script that writes every callback it gets into a shared log as "label:callback".</summary>
-internal class Recorder : Component
+internal sealed class Recorder : Component
 {
     public List<string> Log { get; set; } = [];
     public string Label { get; set; } = "";

@@ -19,7 +19,7 @@ public class TargetChoiceTests
         return media;
     }
 
-    private static IQSpace Space(params TestTarget[] targets)
+    private static QSpaceBranch Space(params TestTarget[] targets)
     {
         var space = SomeTools.CreateEmptyRootBranch(new Zone(20f, -20f, -20f, 20f));
         foreach (var target in targets)
@@ -52,8 +52,8 @@ public class TargetChoiceTests
         var near = new TestTarget(2, new TwoDPoint(-1f, 0f));
         var otherTeam = new TestTarget(3, new TwoDPoint(0f, 2f), team: 3);
 
-        media.HitTeam([Space(far), Space(near)], null).ToList();
-        media.HitTeam([Space(otherTeam)], null).ToList();
+        _ = media.HitTeam([Space(far), Space(near)], null).ToList();
+        _ = media.HitTeam([Space(otherTeam)], null).ToList();
 
         // One call a team: the nearer of the first team, and the lone body of the second.
         Assert.Equal([near, otherTeam], media.Struck);
@@ -69,7 +69,7 @@ public class TargetChoiceTests
 
         var result = media.HitTeam([Space(a, b)], null);
         Assert.Empty(media.Struck);
-        result.ToList();
+        _ = result.ToList();
 
         Assert.Equal(2, media.Struck.Count);
     }
@@ -117,7 +117,7 @@ public class TargetChoiceTests
         var east = new TestTarget(2, new TwoDPoint(2f, 0f));
         media.Active(TwoDPoint.Zero(), new TwoDVector(0f, 1f));
 
-        media.HitTeam([Space(north, east)], null).ToList();
+        _ = media.HitTeam([Space(north, east)], null).ToList();
 
         Assert.Equal([north], media.Struck);
     }

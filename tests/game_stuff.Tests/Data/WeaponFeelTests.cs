@@ -75,17 +75,17 @@ public class WeaponFeelTests
     }
 
     [Fact]
-    public void TheGunFiresFastAndSpendsAmmunition()
+    public void TheGunFiresFastAndItsLightShotsCostNoAmmunition()
     {
         var a = Body(1, Arena.TeamA, weapon_id.test_gun);
         var room = Arena.RoomWith((a, 5f, 5f));
         var full = a.CharacterStatus.NowAmmo;
 
-        var acts = Acts(room, a, 24, _ => Arena.Press(SkillAction.Op1, 1f, 0f));
+        var acts = Acts(room, a, 30, _ => Arena.Press(SkillAction.Op1, 1f, 0f));
 
-        // Each shot opens its follow-up after four ticks: six shots in 24 ticks, one round each.
+        // Each shot opens its follow-up after eight ticks: the third shot starts within 30 ticks, none of them paid for.
         Assert.Equal([skill_id.test_r_1, skill_id.test_r_2, skill_id.test_r_1], acts.Take(3));
-        Assert.Equal(full - 6, a.CharacterStatus.NowAmmo);
+        Assert.Equal(full, a.CharacterStatus.NowAmmo);
     }
 
     [Fact]

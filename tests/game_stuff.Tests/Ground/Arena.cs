@@ -16,12 +16,12 @@ internal static class Arena
 
     public const int TeamB = 1;
 
-    private static ConfigDictionaries? loaded;
+    private static ConfigDictionaries? _loaded;
 
     /// <summary>Loads the tables and rebuilds the cache, unless they are still the ones this helper loaded last.</summary>
     public static void Load()
     {
-        if (loaded != null && ReferenceEquals(CommonConfig.Configs, loaded))
+        if (_loaded != null && ReferenceEquals(CommonConfig.Configs, _loaded))
         {
             return;
         }
@@ -37,7 +37,7 @@ internal static class Arena
         };
         BattleConfig.Load(configs);
         StuffLocalConfig.ReLoadP();
-        loaded = CommonConfig.Configs;
+        _loaded = CommonConfig.Configs;
     }
 
     public static Point P(float x, float y) => BattleConfig.P(x, y);

@@ -13,19 +13,19 @@ public class DuelTests
 {
     private const int LightStrikeDelay = 5;
 
-    private readonly CharacterBody a;
+    private readonly CharacterBody _a;
 
-    private readonly CharacterBody b;
+    private readonly CharacterBody _b;
 
     public DuelTests()
     {
         Arena.Load();
-        a = Arena.Demo(1, Arena.TeamA);
-        b = Arena.Demo(2, Arena.TeamB);
+        _a = Arena.Demo(1, Arena.TeamA);
+        _b = Arena.Demo(2, Arena.TeamB);
     }
 
     /// <summary>b faces the given way for three ticks; then a presses its light blow toward +x and the room runs until the blow strikes.</summary>
-    private PlayGroundGoTickResult LightBlowOnB(PlayGround room, float bFaceX, Operate? bFirst = null,
+    private static PlayGroundGoTickResult LightBlowOnB(PlayGround room, float bFaceX, Operate? bFirst = null,
         Action? beforeStrike = null)
     {
         Arena.Tick(room, bFirst is null ? [(2, Arena.Face(bFaceX, 0f))] : [(2, bFirst)]);
@@ -49,17 +49,17 @@ public class DuelTests
     [Fact]
     public void ABlowFromTheFrontHurtsTheShieldPushesTheTargetAndIsSeenByBoth()
     {
-        var room = Arena.RoomWith((a, 10f, 5f), (b, 11.2f, 5f));
-        var before = Total(b);
+        var room = Arena.RoomWith((_a, 10f, 5f), (_b, 11.2f, 5f));
+        var before = Total(_b);
 
         var strike = LightBlowOnB(room, -1f);
 
         var hit = Assert.IsType<BulletHit>(Assert.Single(strike.CharacterGidBeHit[2]));
-        Assert.Same(a.CharacterStatus, hit.CasterOrOwner);
-        Assert.Equal(10u, hit.DmgShow.Damage.MainDamage);
-        Assert.Equal(before - 10u, Total(b));
-        Assert.Equal(40u, b.CharacterStatus.SurvivalStatus.NowShield);
-        Assert.IsType<PushStunOnEarth>(b.CharacterStatus.StunBuff);
+        Assert.Same(_a.CharacterStatus, hit.CasterOrOwner);
+        Assert.Equal(20u, hit.DmgShow.Damage.MainDamage);
+        Assert.Equal(before - 20u, Total(_b));
+        Assert.Equal(30u, _b.CharacterStatus.SurvivalStatus.NowShield);
+        Assert.IsType<PushStunOnEarth>(_b.CharacterStatus.StunBuff);
         Assert.Equal([hit], strike.CharacterHitSomeThing[1]);
         Assert.Equal([hit.HitMedia], strike.PlayerSee[1].BulletSee);
         Assert.Equal([hit.HitMedia], strike.PlayerSee[2].BulletSee);
@@ -71,19 +71,19 @@ public class DuelTests
             Arena.Tick(room);
         }
 
-        Assert.True(b.NowPos.X > 11.2f, $"b stayed at {b.NowPos}");
+        Assert.True(_b.NowPos.X > 11.2f, $"b stayed at {_b.NowPos}");
     }
 
     [Fact]
     public void ABlowFromBehindStabsHarderAndIsOnlyHeard()
     {
-        var room = Arena.RoomWith((a, 10f, 5f), (b, 11.2f, 5f));
+        var room = Arena.RoomWith((_a, 10f, 5f), (_b, 11.2f, 5f));
 
         var strike = LightBlowOnB(room, 1f);
 
         var hit = Assert.IsType<BulletHit>(Assert.Single(strike.CharacterGidBeHit[2]));
-        Assert.Equal(15u, hit.DmgShow.Damage.MainDamage); // back stab: × (1 + 0.5)
-        Assert.Equal(35u, b.CharacterStatus.SurvivalStatus.NowShield);
+        Assert.Equal(30u, hit.DmgShow.Damage.MainDamage); // back stab: × (1 + 0.5)
+        Assert.Equal(20u, _b.CharacterStatus.SurvivalStatus.NowShield);
         Assert.Empty(strike.PlayerSee[2].BulletSee);
         Assert.Equal([hit.HitMedia], strike.PlayerSee[2].BulletHear);
     }
@@ -91,27 +91,27 @@ public class DuelTests
     [Fact]
     public void ALightBlowOnATargetCastingAHeavyBlowFailsAndThrowsTheAttackerBack()
     {
-        var room = Arena.RoomWith((a, 10f, 5f), (b, 11.2f, 5f));
-        var before = Total(b);
+        var room = Arena.RoomWith((_a, 10f, 5f), (_b, 11.2f, 5f));
+        var before = Total(_b);
 
         var strike = LightBlowOnB(room, -1f, Arena.Press(SkillAction.Op2, -1f, 0f));
 
         Assert.Empty(strike.CharacterGidBeHit);
         Assert.Empty(strike.CharacterHitSomeThing);
-        Assert.Equal(before, Total(b));
-        Assert.IsType<Skill>(b.CharacterStatus.NowCastAct); // b keeps casting
-        Assert.Null(a.CharacterStatus.NowCastAct);
-        Assert.IsType<PushStunOnEarth>(a.CharacterStatus.StunBuff);
-        var x = a.NowPos.X;
+        Assert.Equal(before, Total(_b));
+        Assert.IsType<Skill>(_b.CharacterStatus.NowCastAct); // b keeps casting
+        Assert.Null(_a.CharacterStatus.NowCastAct);
+        Assert.IsType<PushStunOnEarth>(_a.CharacterStatus.StunBuff);
+        var x = _a.NowPos.X;
         Arena.Tick(room, (1, Arena.Walk(1f, 0f))); // stunned: the walk is ignored
-        Assert.True(a.NowPos.X < x, $"a was not pushed back from {x}: {a.NowPos}");
+        Assert.True(_a.NowPos.X < x, $"a was not pushed back from {x}: {_a.NowPos}");
     }
 
     [Fact]
     public void AKillingBlowCountsAKillAndTheBodyStopsActingOnceItLands()
     {
-        var room = Arena.RoomWith((a, 10f, 5f), (b, 11.2f, 5f));
-        var survival = b.CharacterStatus.SurvivalStatus;
+        var room = Arena.RoomWith((_a, 10f, 5f), (_b, 11.2f, 5f));
+        var survival = _b.CharacterStatus.SurvivalStatus;
 
         // The shield recovers every tick: empty it, and the armor, right before the strike.
         var strike = LightBlowOnB(room, -1f, beforeStrike: () =>
@@ -124,24 +124,24 @@ public class DuelTests
         var hit = Assert.IsType<BulletHit>(Assert.Single(strike.CharacterGidBeHit[2]));
         Assert.True(hit.DmgShow.IsKill, $"{hit.DmgShow} hp {survival.NowHp} armor {survival.NowArmor} shield {survival.NowShield}");
         Assert.Equal(0u, survival.NowHp);
-        Assert.Equal(1, ((CharKillData)a.CharacterStatus.ScoreData).KillScore);
-        Assert.False(b.RealDead()); // still pushed
-        for (var i = 0; i < 30 && !b.RealDead(); i++)
+        Assert.Equal(1, ((CharKillData)_a.CharacterStatus.ScoreData).KillScore);
+        Assert.False(_b.RealDead()); // still pushed
+        for (var i = 0; i < 30 && !_b.RealDead(); i++)
         {
             Arena.Tick(room);
         }
 
-        Assert.True(b.RealDead());
-        var pos = b.NowPos;
+        Assert.True(_b.RealDead());
+        var pos = _b.NowPos;
         var after = Arena.Tick(room, (2, Arena.Walk(-1f, 0f)));
-        Assert.Equal(pos, b.NowPos);
+        Assert.Equal(pos, _b.NowPos);
         Assert.True(after.PlayerSee.ContainsKey(2)); // the dead still sense until the run removes them
     }
 
     [Fact]
     public void AWalkIntoAWallSlidesAlongIt()
     {
-        var room = Arena.RoomWith((a, 2f, 20f));
+        var room = Arena.RoomWith((_a, 2f, 20f));
         var r = StuffLocalConfig.GetRBySize(game_config.size.small);
 
         for (var i = 0; i < 40; i++)
@@ -149,19 +149,19 @@ public class DuelTests
             Arena.Tick(room, (1, Arena.Walk(-1f, 1f)));
         }
 
-        Assert.True(a.NowPos.X >= r, $"a went into the wall: {a.NowPos}");
-        Assert.True(a.NowPos.X < r + 0.05f, $"a does not touch the wall: {a.NowPos}");
-        Assert.True(a.NowPos.Y > 22f, $"a did not slide up the wall: {a.NowPos}");
+        Assert.True(_a.NowPos.X >= r, $"a went into the wall: {_a.NowPos}");
+        Assert.True(_a.NowPos.X < r + 0.05f, $"a does not touch the wall: {_a.NowPos}");
+        Assert.True(_a.NowPos.Y > 22f, $"a did not slide up the wall: {_a.NowPos}");
     }
 
     [Fact]
     public void APushedCharacterHitsTheWallAndTakesWallDamageThatIsNoHitMade()
     {
         // a stands close to the left wall; its blow fails on b's heavy cast and the recoil drives it into the wall.
-        var room = Arena.RoomWith((a, 0.6f, 5f), (b, 1.8f, 5f));
-        var before = Total(a);
+        var room = Arena.RoomWith((_a, 0.6f, 5f), (_b, 1.8f, 5f));
+        var before = Total(_a);
         LightBlowOnB(room, -1f, Arena.Press(SkillAction.Op2, -1f, 0f));
-        Assert.IsType<PushStunOnEarth>(a.CharacterStatus.StunBuff);
+        Assert.IsType<PushStunOnEarth>(_a.CharacterStatus.StunBuff);
 
         BuffDmgMsg? wallHit = null;
         for (var i = 0; i < 12 && wallHit is null; i++)
@@ -175,10 +175,10 @@ public class DuelTests
         }
 
         Assert.NotNull(wallHit);
-        Assert.Same(a, wallHit.WhoTake);
-        Assert.Same(b.CharacterStatus, wallHit.CasterOrOwner);
+        Assert.Same(_a, wallHit.WhoTake);
+        Assert.Same(_b.CharacterStatus, wallHit.CasterOrOwner);
         Assert.True(wallHit.DmgShow.Damage.MainDamage > 0, wallHit.DmgShow.ToString());
-        Assert.True(Total(a) < before);
-        Assert.True(a.NowPos.X >= StuffLocalConfig.GetRBySize(game_config.size.small), $"a is in the wall: {a.NowPos}");
+        Assert.True(Total(_a) < before);
+        Assert.True(_a.NowPos.X >= StuffLocalConfig.GetRBySize(game_config.size.small), $"a is in the wall: {_a.NowPos}");
     }
 }

@@ -12,25 +12,25 @@ namespace game_stuff.Tests.Scenarios;
 [Collection(ConfigStateCollection.Name)]
 public class VehicleFightTests
 {
-    private readonly PlayGround room;
-    private readonly CharacterBody player;
-    private readonly CharacterBody opponent;
+    private readonly PlayGround _room;
+    private readonly CharacterBody _player;
+    private readonly CharacterBody _opponent;
 
     public VehicleFightTests()
     {
         ShippedData.Load();
-        room = PlayGround.GenEmptyPlayGround(ShippedData.StartRoomId, 0);
-        player = ShippedData.DemoPlayer(TwoDPoint.Zero(), 1, 0);
-        opponent = ShippedData.DemoPlayer(TwoDPoint.Zero(), 2, 1);
-        room.AddBodiesToStart([player, opponent]);
-        player.MakeProtect(0);
-        opponent.MakeProtect(0);
+        _room = PlayGround.GenEmptyPlayGround(ShippedData.StartRoomId, 0);
+        _player = ShippedData.DemoPlayer(TwoDPoint.Zero(), 1, 0);
+        _opponent = ShippedData.DemoPlayer(TwoDPoint.Zero(), 2, 1);
+        _room.AddBodiesToStart([_player, _opponent]);
+        _player.MakeProtect(0);
+        _opponent.MakeProtect(0);
     }
 
     private PlayGroundGoTickResult Tick(params (int gid, Operate op)[] ops) =>
-        room.PlayGroundGoATick(ops.ToDictionary(o => o.gid, o => o.op));
+        _room.PlayGroundGoATick(ops.ToDictionary(o => o.gid, o => o.op));
 
-    private Operate Toward(CharacterBody from, CharacterBody to, float reach, SkillAction action)
+    private static Operate Toward(CharacterBody from, CharacterBody to, float reach, SkillAction action)
     {
         var way = new TwoDVector(from.NowPos, to.NowPos);
         var aim = way.GetUnit();
@@ -43,13 +43,13 @@ public class VehicleFightTests
         var landed = new List<BulletHit>();
         for (var i = 0; i < 1500 && landed.Count < 3; i++)
         {
-            var result = Tick((1, Toward(player, opponent, 2.5f, SkillAction.Op1)));
+            var result = Tick((1, Toward(_player, _opponent, 2.5f, SkillAction.Op1)));
             if (result.CharacterGidBeHit.TryGetValue(2, out var hits))
             {
                 landed.AddRange(hits.OfType<BulletHit>());
             }
 
-            Assert.Same(walker, player.CharacterStatus.NowVehicle);
+            Assert.Same(walker, _player.CharacterStatus.NowVehicle);
         }
 
         return landed;
@@ -59,19 +59,19 @@ public class VehicleFightTests
     public void ACharacterBoardsAVehicleFightsWithItsWeaponsAndFallsOutAliveWhenItIsDestroyed()
     {
         var walker = Vehicle.GenById(vehicle_id.type_c);
-        var dropped = walker.ActWhichChar(player.CharacterStatus, MapInteract.InVehicleCall);
-        room.AddRangeMapInteractable(Assert.IsType<DropThings>(Assert.Single(dropped)).DropSet);
+        var dropped = walker.ActWhichChar(_player.CharacterStatus, MapInteract.InVehicleCall);
+        _room.AddRangeMapInteractable(Assert.IsType<DropThings>(Assert.Single(dropped)).DropSet);
         walker.FullAmmo();
-        Assert.Equal(size.medium, player.GetSize());
+        Assert.Equal(size.medium, _player.GetSize());
 
         var landed = FightInTheWalker(walker);
 
         Assert.Equal(3, landed.Count);
-        Assert.All(landed, h => Assert.Same(player.CharacterStatus, h.CasterOrOwner));
+        Assert.All(landed, h => Assert.Same(_player.CharacterStatus, h.CasterOrOwner));
         var walkerWeapons = walker.Weapons.Values.ToList();
         Assert.Contains(landed, h => walkerWeapons.Any(w => w.SkillGroups[size.medium].Values
             .SelectMany(c => c.Values).Any(s => s.LaunchTickToBullets.Values.Any(b => b.Contains(h.HitMedia)))));
-        Assert.Equal(player.CharacterStatus.SurvivalStatus.MaxHp, player.CharacterStatus.SurvivalStatus.NowHp);
+        Assert.Equal(_player.CharacterStatus.SurvivalStatus.MaxHp, _player.CharacterStatus.SurvivalStatus.NowHp);
 
         // Worn down as after a long fight; the opponent's blow then destroys it.
         var s = walker.SurvivalStatus;
@@ -80,7 +80,7 @@ public class VehicleFightTests
         s.SetHp(1);
         for (var i = 0; i < 300 && !walker.IsDestroyOn; i++)
         {
-            Tick((2, Toward(opponent, player, 1.2f, SkillAction.Op1)));
+            Tick((2, Toward(_opponent, _player, 1.2f, SkillAction.Op1)));
         }
 
         Assert.True(walker.IsDestroyOn);
@@ -89,21 +89,21 @@ public class VehicleFightTests
         for (var i = 0; i <= walker.DestroyTick + 60 && burst is null; i++)
         {
             var result = Tick();
-            if (player.CharacterStatus.NowVehicle is null)
+            if (_player.CharacterStatus.NowVehicle is null)
             {
                 burst = result;
             }
         }
 
         Assert.NotNull(burst);
-        Assert.False(player.CharacterStatus.SurvivalStatus.IsDead());
-        Assert.Equal(size.small, player.GetSize());
-        Assert.Empty(player.CharacterStatus.GetWeapons());
-        var cages = VehicleTests.Things(room).OfType<CageCanPick>().Select(c => c.InCageThing).ToList();
+        Assert.False(_player.CharacterStatus.SurvivalStatus.IsDead());
+        Assert.Equal(size.small, _player.GetSize());
+        Assert.Empty(_player.CharacterStatus.GetWeapons());
+        var cages = VehicleTests.Things(_room).OfType<CageCanPick>().Select(c => c.InCageThing).ToList();
         Assert.All(walkerWeapons, w => Assert.Contains(w, cages));
         Assert.Equal(4, cages.Count);
         Assert.Contains(burst!.CharacterGidBeHit[2], h => h is BulletHit b && b.HitMedia == walker.DestroyBullet &&
-                                                         b.CasterOrOwner == player.CharacterStatus);
+                                                         b.CasterOrOwner == _player.CharacterStatus);
     }
 
     /// <summary>
@@ -114,10 +114,10 @@ public class VehicleFightTests
     public void ACharacterGetsInThroughTheRoomAndAKickedVehicleStaysLying()
     {
         var walker = Vehicle.GenById(vehicle_id.type_c);
-        room.AddRangeMapInteractable([walker.PutInteractable(player.NowPos, true)]);
+        _room.AddRangeMapInteractable([walker.PutInteractable(_player.NowPos, true)]);
         var lying = walker.InWhichMapInteractive!;
-        var kicker = opponent;
-        kicker.Teleport(player.NowPos);
+        var kicker = _opponent;
+        kicker.Teleport(_player.NowPos);
 
         // Kick: a long press, then the act runs to its end; the racks empty, the vehicle stays.
         for (var i = 0; i < 200 && walker.Weapons.Count > 0; i++)
@@ -126,15 +126,15 @@ public class VehicleFightTests
         }
 
         Assert.Empty(walker.Weapons);
-        Assert.Contains(lying, VehicleTests.Things(room));
-        Assert.Equal(2, VehicleTests.Things(room).OfType<CageCanPick>().Count());
+        Assert.Contains(lying, VehicleTests.Things(_room));
+        Assert.Equal(2, VehicleTests.Things(_room).OfType<CageCanPick>().Count());
 
-        for (var i = 0; i < 200 && player.CharacterStatus.NowVehicle is null; i++)
+        for (var i = 0; i < 200 && _player.CharacterStatus.NowVehicle is null; i++)
         {
             Tick((1, new Operate(mapInteractive: MapInteract.InVehicleCall)));
         }
 
-        Assert.Same(walker, player.CharacterStatus.NowVehicle);
-        Assert.DoesNotContain(lying, VehicleTests.Things(room));
+        Assert.Same(walker, _player.CharacterStatus.NowVehicle);
+        Assert.DoesNotContain(lying, VehicleTests.Things(_room));
     }
 }

@@ -6,5 +6,5 @@ namespace data_check.Rules;
 /// </summary>
 public interface ICheckRule
 {
-    void Check(CheckContext context);
+    void Check(CheckContext ctx);
 }

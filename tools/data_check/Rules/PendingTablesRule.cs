@@ -10,7 +10,6 @@ public sealed class PendingTablesRule : ICheckRule
 {
     public static readonly string[] DefaultPending =
     [
-        "battle_bot", "battle_npc",
     ];
 
     private readonly string[] _pending;

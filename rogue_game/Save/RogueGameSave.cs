@@ -1,0 +1,76 @@
+namespace rogue_game;
+
+/// <summary>
+/// A saved run: the players' loadouts, the current chapter's grid with its cleared, vendor and hangar
+/// rooms, the chapters left, the starting data and the room the players are in. Stored as text through
+/// the configuration's typed serialiser; a save that fails any check is refused with its reason.
+/// </summary>
+public sealed class RogueGameSave
+{
+    /// <summary>The format this build writes and the only one it reads.</summary>
+    public const int CurrentFormatVersion = 1;
+
+    public int FormatVersion { get; set; } = CurrentFormatVersion;
+
+    public Dictionary<int, PlayerStatusSave> PlayerSaves { get; set; } = new();
+
+    public ChapterSave NowChapterSave { get; set; } = new();
+
+    public int RestChapterNum { get; set; }
+
+    public CharacterInitDataSave[] CharacterInitDataS { get; set; } = [];
+
+    public int InMapGid { get; set; }
+
+    public static RogueGameSave Save(RogueGame rogueGame) => new()
+    {
+        PlayerSaves = rogueGame.NowGamePlayers.ToDictionary(p => p.Key, p => p.Value.PlayerSave()),
+        NowChapterSave = rogueGame.NowChapter.Save(),
+        RestChapterNum = rogueGame.ChapterIds.Count,
+        CharacterInitDataS = rogueGame.CharacterInitDataS.Select(CharacterInitDataSave.Of).ToArray(),
+        InMapGid = rogueGame.NowPlayMap.PlayGround.MgId,
+    };
+
+    /// <summary>The run back, with the given leader; the save must have passed <see cref="SaveCheck.Check"/>.</summary>
+    public RogueGame Load(int leaderId, Random? random = null) =>
+        new(CharacterInitDataS.Select(d => d.Load()), leaderId, NowChapterSave,
+            PlayerSaves.Select(p => (p.Key, p.Value)), RestChapterNum, InMapGid, random);
+
+    public string ToText() => GameConfigTools.SerializeObj(this);
+
+    /// <summary>
+    /// Reads, checks and restores a stored run. False with the reason when the text does not read, a
+    /// value fails its check, or a restored player's values lie beyond their maximum.
+    /// </summary>
+    public static bool TryLoad(string text, int leaderId, out RogueGame? game, out string reason, Random? random = null)
+    {
+        game = null;
+        RogueGameSave save;
+        try
+        {
+            save = GameConfigTools.DesObj<RogueGameSave>(text);
+        }
+        catch (Exception e)
+        {
+            reason = e.Message;
+            return false;
+        }
+
+        if (SaveCheck.Check(save) is { } bad)
+        {
+            reason = bad;
+            return false;
+        }
+
+        var restored = save.Load(leaderId, random);
+        if (SaveCheck.CheckBodies(restored) is { } badBody)
+        {
+            reason = badBody;
+            return false;
+        }
+
+        game = restored;
+        reason = "";
+        return true;
+    }
+}
