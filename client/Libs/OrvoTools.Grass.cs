@@ -228,33 +228,33 @@ public static partial class OrvoTools
                     before.Remove(r);
                     break;
                 case 1:
-                {
-                    var xs = new List<int>();
-                    for (int k = a; ; k = (k + 1) % n)
                     {
-                        xs.Add(cells[k].X);
-                        if (k == b)
+                        var xs = new List<int>();
+                        for (int k = a; ; k = (k + 1) % n)
                         {
-                            break;
+                            xs.Add(cells[k].X);
+                            if (k == b)
+                            {
+                                break;
+                            }
                         }
+
+                        Take(after, r, xs);
+                        Take(before, r, xs);
+                        ends.Add(ToEnd(r, xs));
+                        break;
                     }
 
-                    Take(after, r, xs);
-                    Take(before, r, xs);
-                    ends.Add(ToEnd(r, xs));
-                    break;
-                }
-
                 default:
-                {
-                    var first = new List<int> { cells[a].X };
-                    Take(before, r, first);
-                    var second = new List<int> { cells[b].X };
-                    Take(after, r, second);
-                    ends.Add(ToEnd(r, first));
-                    ends.Add(ToEnd(r, second));
-                    break;
-                }
+                    {
+                        var first = new List<int> { cells[a].X };
+                        Take(before, r, first);
+                        var second = new List<int> { cells[b].X };
+                        Take(after, r, second);
+                        ends.Add(ToEnd(r, first));
+                        ends.Add(ToEnd(r, second));
+                        break;
+                    }
             }
         }
 
