@@ -1,9 +1,29 @@
+using client;
+using Engine.Audio;
+using Engine.Logging;
 using Engine.Platform;
 using Engine.Resources;
-using Libs;
+using Engine.Scene;
 
-// The client's shared pieces, built once and left: resource loaders and the configuration copy.
-// The scenes that open the window come with the scene scripts.
+// Opens the game window on the loading scene, then the game. Without a display it says so and exits with 1.
+GameWindow window;
+try
+{
+    window = GameWindow.Open(1280, 720, "Rogue rooms", resizable: true);
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+
+using var openWindow = window;
 EngineLoaders.AddTo(ResourceStore.Shared);
-_ = ClientConfig.GetConfigs();
+AudioDevice.Open();
+Log.Enabled = Environment.GetEnvironmentVariable("ROGUE_LOG") == "1";
+var world = new World();
+GameScene.Register(world);
+world.Scenes.Load(GameScene.LoadingName);
+var host = new FrameHost(world, window) { TargetFps = 60 };
+host.Run();
 return 0;

@@ -24,6 +24,9 @@ public sealed class InputState
     public Vector2 MousePosition { get; private set; }
     public bool MouseLeftDown { get; private set; }
 
+    /// <summary>The mouse's right button; not a pointer (the interface routes only the left one).</summary>
+    public bool MouseRightDown { get; private set; }
+
     /// <summary>False while the window has lost the focus; the interface then releases every pointer.</summary>
     public bool HasFocus { get; private set; } = true;
 
@@ -66,6 +69,8 @@ public sealed class InputState
         RebuildPointers();
     }
 
+    public void SetMouseRight(bool down) => MouseRightDown = down;
+
     /// <summary>Replaces the touches held this frame.</summary>
     public void SetTouches(IEnumerable<PointerState> held)
     {
@@ -89,6 +94,7 @@ public sealed class InputState
         if (!hasFocus)
         {
             _down.Clear();
+            MouseRightDown = false;
         }
     }
 

@@ -44,6 +44,7 @@ public sealed class RaylibInput
         Vector2 mouse = Raylib.GetMousePosition();
         Vector2 mouseUp = new(mouse.X, h - mouse.Y);
         State.SetMouse(mouseUp, Raylib.IsMouseButtonDown(MouseButton.Left));
+        State.SetMouseRight(State.HasFocus && Raylib.IsMouseButtonDown(MouseButton.Right));
 
         // On the desktop Raylib reports the held mouse as touch 0 as well; that one is the mouse.
         _touches.Clear();

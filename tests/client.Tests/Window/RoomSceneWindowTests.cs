@@ -1,4 +1,5 @@
 using System.Numerics;
+using client.Tests.Fixtures;
 using EffectCtrl;
 using Engine.Platform;
 using Engine.Rendering;
@@ -9,7 +10,7 @@ using Libs;
 namespace client.Tests.Window;
 
 /// <summary>A shipped room drawn from its outlines with water, grass and a few effects, in a real window.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(ClientStateCollection.Name)]
 public sealed class RoomSceneWindowTests
 {
     private const int RoomId = 2;

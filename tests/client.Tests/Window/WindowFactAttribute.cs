@@ -32,13 +32,3 @@ internal static class WindowEnvironment
         }
     }
 }
-
-/// <summary>
-/// Every test that calls into the native drawing library: it is not thread-safe, so these never
-/// run beside each other or beside any other test.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
-{
-    public const string Name = "Window";
-}

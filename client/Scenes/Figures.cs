@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace client;
+
+/// <summary>Low-poly figures: boxes whose faces are shaded once by a fixed light, so they read as lit with an unlit shader.</summary>
+public static class Figures
+{
+    private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 1f, -0.3f));
+
+    /// <summary>A box centred on the origin with each face's colour darkened by its angle to the light.</summary>
+    public static Mesh Box(Vector3 size, Vector4 color, string name = "box")
+    {
+        var h = size / 2f;
+        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        var verts = new List<Vector3>();
+        var cols = new List<Vector4>();
+        var tris = new List<int>();
+        foreach (var n in normals)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var w = Vector3.Cross(n, u);
+            var c = n * h;
+            var du = u * h;
+            var dw = w * h;
+            int b = verts.Count;
+            verts.AddRange([c - Proj(du, u) - Proj(dw, w), c + Proj(du, u) - Proj(dw, w), c + Proj(du, u) + Proj(dw, w), c - Proj(du, u) + Proj(dw, w)]);
+            float shade = 0.45f + 0.55f * MathF.Max(0f, Vector3.Dot(n, Light));
+            var sc = new Vector4(color.X * shade, color.Y * shade, color.Z * shade, color.W);
+            cols.AddRange([sc, sc, sc, sc]);
+            tris.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
+        }
+
+        return new Mesh(name) { Vertices = [.. verts], Colors = [.. cols], Triangles = [.. tris] };
+    }
+
+    private static Vector3 Proj(Vector3 v, Vector3 axis) => axis * MathF.Abs(Vector3.Dot(v, axis));
+
+    /// <summary>A child box at a local place.</summary>
+    public static SceneObject AddBox(World world, SceneObject parent, string name, Vector3 at, Vector3 size, Vector4 color)
+    {
+        var o = world.CreateObject(name, parent);
+        o.Transform.LocalPosition = at;
+        o.AddComponent<MeshFilter>().Mesh = Box(size, color, name);
+        o.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, name) { RenderQueue = 2000 };
+        return o;
+    }
+}

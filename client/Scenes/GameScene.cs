@@ -1,0 +1,330 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Scenes;
+using Engine.UI;
+using GamPlay;
+using Libs;
+
+namespace client;
+
+/// <summary>The two scenes built in code: the loading scene with its bar and the game scene.</summary>
+public sealed class GameScene
+{
+    public const string LoadingName = "Loading";
+    public const string GameName = "Game";
+    public const string KeyListShownKey = "keys.shown";
+
+    public const string KeyList = "WASD / 方向键 移动   鼠标 瞄准   左键 / 右键 技能 (按住瞄准, Esc 取消)\nQ 换武器   F 用道具   E 互动 (按住: 购买/回收)   Esc 暂停";
+
+    private static readonly Vector4 PlayerColor = new(0.15f, 0.75f, 0.8f, 1f);
+    private static readonly Vector4 OpponentColor = new(0.9f, 0.3f, 0.2f, 1f);
+
+    private GameScene(World world)
+    {
+        World = world;
+    }
+
+    public World World { get; }
+
+    public GamePlay GamePlay { get; private set; } = null!;
+
+    public KeyboardMouseCtrl Controls { get; private set; } = null!;
+
+    public Camera Camera { get; private set; } = null!;
+
+    public SceneObject PausePanel { get; private set; } = null!;
+
+    public SceneObject KeyPanel { get; private set; } = null!;
+
+    /// <summary>The last game scene built; the window program and tests read it.</summary>
+    public static GameScene? Current { get; private set; }
+
+    /// <summary>Registers both scenes; load <see cref="LoadingName"/> to start.</summary>
+    public static void Register(World world)
+    {
+        world.Scenes.Register(new SceneDefinition(LoadingName, BuildLoading));
+        world.Scenes.Register(new SceneDefinition(GameName, w => Current = Build(w), Prepare));
+    }
+
+    private static IEnumerable<object?> Prepare()
+    {
+        // The configuration copy is read here, so the bar moves while it loads.
+        yield return null;
+        _ = ClientConfig.GetConfigs();
+        yield return null;
+    }
+
+    private static void BuildLoading(World world)
+    {
+        var camObj = world.CreateObject("Main Camera");
+        camObj.Tag = "MainCamera";
+        camObj.AddComponent<Camera>();
+        var canvas = NewCanvas(world);
+        var bar = world.CreateObject("LoadingBar", canvas);
+        var rt = bar.AddComponent<RectTransform>();
+        rt.SetAnchor(new Vector2(0.5f, 0.5f));
+        rt.SizeDelta = new Vector2(600, 24);
+        bar.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.5f);
+        bar.AddComponent<Slider>();
+        Label(world, canvas, "加载中 Loading", new Vector2(0, 50), 28f);
+        var script = world.CreateObject("Loading").AddComponent<LoadingScene>();
+        script.loadingBar = bar;
+        script.sceneName = GameName;
+    }
+
+    /// <summary>Builds the game scene into the world (the scripts start on the next frame).</summary>
+    public static GameScene Build(World world)
+    {
+        var scene = new GameScene(world);
+        scene.BuildAll();
+        return scene;
+    }
+
+    private void BuildAll()
+    {
+        _ = ClientConfig.GetConfigs();
+
+        // One run tick per fixed step.
+        World.Time.FixedDeltaTime = ClientConfig.OtherConfig.tick_time;
+        BuildGround();
+        var rig = BuildRig();
+        var canvas = NewCanvas(World);
+
+        var hint = World.CreateObject("Hint", canvas);
+        var hrt = hint.AddComponent<RectTransform>();
+        hrt.SetAnchor(new Vector2(0.5f, 1f));
+        hrt.Pivot = new Vector2(0.5f, 1f);
+        hrt.AnchoredPosition = new Vector2(0, -20);
+        hrt.SizeDelta = new Vector2(520, 44);
+        hint.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.45f);
+        Label(World, hint, "", Vector2.Zero, 26f);
+
+        PausePanel = Panel(canvas, "暂停  (Esc 继续)", new Vector2(420, 90), 30f);
+        PausePanel.SetActive(false);
+        KeyPanel = Panel(canvas, KeyList, new Vector2(1000, 90), 20f);
+        KeyPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -200);
+        bool first = !SaveTools.ExistsSave(KeyListShownKey);
+        KeyPanel.SetActive(first);
+
+        var root = World.CreateObject("GameScene");
+        root.AddComponent<ConsoleInterActor>().hintUi = hint;
+        root.AddComponent<ApplyDeviceConListen>();
+        GamePlay = root.AddComponent<GamePlay>();
+        GamePlay.carma = rig;
+        GamePlay.playerTemplate = CharacterTemplate("player", PlayerColor, true);
+        GamePlay.otherTemplate = CharacterTemplate("opponent", OpponentColor, false);
+        GamePlay.NewFollowBar = () => FollowBar(canvas);
+        Controls = root.AddComponent<KeyboardMouseCtrl>();
+        Controls.PlayerScreenPosition = GamePlay.PlayerScreenPoint;
+        Controls.PauseToggle = TogglePause;
+        var keys = root.AddComponent<KeyListCtrl>();
+        keys.Panel = KeyPanel;
+        keys.ShowFirstTime = first;
+    }
+
+    public void TogglePause()
+    {
+        if (GamePlay.Pause)
+        {
+            GamePlay.UnPause();
+        }
+        else
+        {
+            GamePlay.DoPause();
+        }
+
+        PausePanel.SetActive(GamePlay.Pause);
+    }
+
+    private void BuildGround()
+    {
+        var ground = World.CreateObject("Ground");
+        ground.Transform.LocalScale = new Vector3(400f, 1f, 400f);
+        ground.AddComponent<MeshFilter>().Mesh = Mesh.CreateQuadXZ("ground");
+        ground.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, "ground")
+        {
+            Color = new Vector4(0.33f, 0.36f, 0.34f, 1f),
+            RenderQueue = 1000,
+        };
+        for (int i = -40; i <= 40; i++)
+        {
+            var line = World.CreateObject("grid", ground);
+            var lr = line.AddComponent<LineRenderer>();
+            lr.Width = 0.03f;
+            lr.Color = new Rgba(0.42f, 0.45f, 0.43f);
+            lr.SetPositions([new(i * 2f, 0.01f, -80f), new(i * 2f, 0.01f, 80f)]);
+            var line2 = World.CreateObject("grid", ground);
+            var lr2 = line2.AddComponent<LineRenderer>();
+            lr2.Width = 0.03f;
+            lr2.Color = new Rgba(0.42f, 0.45f, 0.43f);
+            lr2.SetPositions([new(-80f, 0.01f, i * 2f), new(80f, 0.01f, i * 2f)]);
+        }
+    }
+
+    private SceneObject BuildRig()
+    {
+        var rig = World.CreateObject("CamRig");
+        var shelf = World.CreateObject("Shelf", rig);
+
+        // Looking down at 60 degrees from behind; the camera sits back along the shelf's forward axis.
+        shelf.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 60f * MathF.PI / 180f);
+        var camObj = World.CreateObject("Main Camera", shelf);
+        camObj.Tag = "MainCamera";
+        Camera = camObj.AddComponent<Camera>();
+        Camera.FieldOfView = 50f;
+        Camera.BackgroundColor = new Rgba(0.1f, 0.11f, 0.13f);
+        camObj.Transform.LocalPosition = new Vector3(0f, 0f, ClientConfig.SmallStandardSightRange * ClientConfig.CameraToComODistanceMulti);
+        var follow = rig.AddComponent<CamFollow>();
+        follow.camShelf = shelf;
+        follow.speed = 12f;
+        var zoom = rig.AddComponent<SnipeCamZoom>();
+        zoom.mainCamera = camObj;
+        return rig;
+    }
+
+    private static Template CharacterTemplate(string name, Vector4 color, bool player) => new(name, o =>
+    {
+        var w = o.World;
+        var body = w.CreateObject("body", o);
+        body.AddComponent<Animator>();
+        Figures.AddBox(w, body, "legs", new Vector3(0f, 0.35f, 0f), new Vector3(0.4f, 0.7f, 0.32f), color * 0.7f + new Vector4(0, 0, 0, 0.3f));
+        Figures.AddBox(w, body, "torso", new Vector3(0f, 0.95f, 0f), new Vector3(0.5f, 0.55f, 0.4f), color);
+        Figures.AddBox(w, body, "head", new Vector3(0f, 1.42f, 0f), new Vector3(0.32f, 0.32f, 0.32f), new Vector4(0.95f, 0.85f, 0.7f, 1f));
+
+        // The visor on the aim side (+X) gives the facing.
+        Figures.AddBox(w, body, "visor", new Vector3(0.17f, 1.45f, 0f), new Vector3(0.06f, 0.1f, 0.26f), new Vector4(0.1f, 0.1f, 0.12f, 1f));
+        var box = body.AddComponent<WeaponBox>();
+        box.weaponBox = WeaponModels(w, body);
+        var shield = Figures.AddBox(w, body, "shield", new Vector3(0.2f, 0.9f, -0.32f), new Vector3(0.08f, 0.5f, 0.45f), new Vector4(0.55f, 0.55f, 0.6f, 1f));
+        shield.SetActive(false);
+        box.subWeaponBox = [shield];
+        body.AddComponent<GroundLauncher>();
+        body.AddComponent<HitFlash>();
+        var ui = w.CreateObject("uiF", o);
+        ui.Transform.LocalPosition = new Vector3(0f, 2.0f, 0f);
+        var effect = w.CreateObject("effect", o);
+        effect.AddComponent<AudioSource>();
+        effect.AddComponent<PlayEffect>();
+        o.AddComponent<AudioSource>();
+        var view = o.AddComponent<CharBody>();
+        view.body = body;
+        view.uiF = ui;
+        view.effect = effect;
+        if (player)
+        {
+            var camP = w.CreateObject("camP", o);
+            var point = o.AddComponent<CamFollowPoint>();
+            point.camP = camP;
+            o.AddComponent<AutoLock>();
+        }
+    });
+
+    // Index 0 the fists, then by the weapon index: gun, sword, bow, crossbow, axe, sword and shield, spear.
+    private static List<SceneObject?> WeaponModels(World w, SceneObject body)
+    {
+        var metal = new Vector4(0.8f, 0.82f, 0.86f, 1f);
+        var wood = new Vector4(0.55f, 0.38f, 0.2f, 1f);
+        var hand = new Vector3(0.3f, 0.85f, -0.25f);
+        SceneObject Model(string name, params (Vector3 At, Vector3 Size, Vector4 Color)[] parts)
+        {
+            var m = w.CreateObject(name, body);
+            m.Transform.LocalPosition = hand;
+            foreach (var (at, size, c) in parts)
+            {
+                Figures.AddBox(w, m, name + "-part", at, size, c);
+            }
+
+            m.SetActive(false);
+            return m;
+        }
+
+        return
+        [
+            Model("fists", (Vector3.Zero, new Vector3(0.14f, 0.14f, 0.14f), new Vector4(0.95f, 0.85f, 0.7f, 1f))),
+            Model("gun", (new Vector3(0.12f, 0f, 0f), new Vector3(0.45f, 0.12f, 0.1f), new Vector4(0.25f, 0.25f, 0.28f, 1f)), (new Vector3(-0.02f, -0.1f, 0f), new Vector3(0.08f, 0.16f, 0.08f), wood)),
+            Model("sword", (new Vector3(0.45f, 0f, 0f), new Vector3(0.9f, 0.06f, 0.04f), metal), (new Vector3(0f, 0f, 0f), new Vector3(0.05f, 0.05f, 0.22f), wood)),
+            Model("bow", (new Vector3(0.05f, 0f, 0f), new Vector3(0.06f, 0.9f, 0.06f), wood), (new Vector3(0.12f, 0.35f, 0f), new Vector3(0.12f, 0.06f, 0.05f), wood), (new Vector3(0.12f, -0.35f, 0f), new Vector3(0.12f, 0.06f, 0.05f), wood)),
+            Model("crossbow", (new Vector3(0.2f, 0f, 0f), new Vector3(0.5f, 0.08f, 0.08f), wood), (new Vector3(0.38f, 0f, 0f), new Vector3(0.06f, 0.06f, 0.6f), wood)),
+            Model("axe", (new Vector3(0.3f, 0f, 0f), new Vector3(0.65f, 0.06f, 0.06f), wood), (new Vector3(0.58f, 0f, 0.12f), new Vector3(0.16f, 0.06f, 0.26f), metal)),
+            Model("sword_shield", (new Vector3(0.35f, 0f, 0f), new Vector3(0.7f, 0.06f, 0.04f), metal)),
+            Model("spear", (new Vector3(0.6f, 0f, 0f), new Vector3(1.4f, 0.05f, 0.05f), wood), (new Vector3(1.35f, 0f, 0f), new Vector3(0.2f, 0.08f, 0.08f), metal)),
+        ];
+    }
+
+    private static CharFUI FollowBar(SceneObject canvas)
+    {
+        var w = canvas.World;
+        var o = w.CreateObject("FollowBar", canvas);
+        var rt = o.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(CharFUI.Width, 22);
+        var bar = o.AddComponent<CharFUI>();
+        Image Strip(string name, float y, float h, Rgba c)
+        {
+            var s = w.CreateObject(name, o);
+            var srt = s.AddComponent<RectTransform>();
+            srt.SetAnchor(new Vector2(0f, 0.5f));
+            srt.Pivot = new Vector2(0f, 0.5f);
+            srt.AnchoredPosition = new Vector2(0, y);
+            srt.SizeDelta = new Vector2(CharFUI.Width, h);
+            var img = s.AddComponent<Image>();
+            img.Color = c;
+            img.RaycastTarget = false;
+            return img;
+        }
+
+        Strip("back", 2, 11, new Rgba(0f, 0f, 0f, 0.55f));
+        bar.HpBar = Strip("hp", 2, 9, new Rgba(0.3f, 0.85f, 0.35f));
+        bar.ArmorBar = Strip("armor", 2, 9, new Rgba(0.55f, 0.6f, 0.72f));
+        bar.ShieldBar = Strip("shield", 2, 9, new Rgba(0.55f, 0.85f, 1f));
+        bar.ProtectBar = Strip("protect", -5, 2, new Rgba(1f, 0.9f, 0.4f));
+        bar.AmmoBar = Strip("ammo", -9, 3, new Rgba(0.95f, 0.95f, 0.95f));
+        var name = w.CreateObject("name", o);
+        var nrt = name.AddComponent<RectTransform>();
+        nrt.AnchoredPosition = new Vector2(0, 20);
+        nrt.SizeDelta = new Vector2(200, 20);
+        bar.NameText = name.AddComponent<TextLabel>();
+        bar.NameText.FontSize = 16f;
+        var hint = w.CreateObject("hint", o);
+        var hrt = hint.AddComponent<RectTransform>();
+        hrt.AnchoredPosition = new Vector2(0, 40);
+        hrt.SizeDelta = new Vector2(200, 24);
+        bar.HintText = hint.AddComponent<TextLabel>();
+        bar.HintText.FontSize = 18f;
+        bar.HintText.Color = new Rgba(1f, 0.85f, 0.3f);
+        return bar;
+    }
+
+    private static SceneObject NewCanvas(World world)
+    {
+        var canvasObj = world.CreateObject("Canvas");
+        canvasObj.AddComponent<Canvas>().ReferenceResolution = new Vector2(1280, 720);
+        return canvasObj;
+    }
+
+    private SceneObject Panel(SceneObject canvas, string text, Vector2 size, float fontSize)
+    {
+        var p = World.CreateObject("Panel", canvas);
+        var rt = p.AddComponent<RectTransform>();
+        rt.SetAnchor(new Vector2(0.5f, 0.5f));
+        rt.SizeDelta = size;
+        p.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.6f);
+        Label(World, p, text, Vector2.Zero, fontSize).GetComponent<RectTransform>()!.SizeDelta = size;
+        return p;
+    }
+
+    private static SceneObject Label(World world, SceneObject parent, string text, Vector2 at, float fontSize)
+    {
+        var o = world.CreateObject("Text", parent);
+        var rt = o.AddComponent<RectTransform>();
+        rt.AnchoredPosition = at;
+        rt.SizeDelta = new Vector2(800, 40);
+        var label = o.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = new Rgba(0.95f, 0.95f, 0.95f);
+        return o;
+    }
+}
