@@ -318,7 +318,7 @@ public sealed class LocalBehaviorTreeBotAgent
             if (target is not null)
             {
                 NearestPathTick = 0;
-                StepBackOntoMap(facts, pathTop, anchor, false);
+                StepWithoutPath(facts, pathTop, anchor, target.GetAnchor(), false);
             }
             else
             {
@@ -563,7 +563,7 @@ public sealed class LocalBehaviorTreeBotAgent
             SetPath(pathTop.FindGoPts(anchor, pt, multi, out var path), path);
             if (TempPath.Count == 0)
             {
-                StepBackOntoMap(facts, pathTop, anchor, IsSlowTempPath);
+                StepWithoutPath(facts, pathTop, anchor, pt, IsSlowTempPath);
             }
 
             return;
@@ -583,12 +583,14 @@ public sealed class LocalBehaviorTreeBotAgent
     }
 
     // The navigation map keeps a wider margin from the walls than the bodies do, so a body pushed against a
-    // wall can stand off the map, where no path starts; it would stand there for good. It steps toward the
-    // centre of the nearest polygon instead, and plans again next tick, once it is back on the map.
-    private static void StepBackOntoMap(List<IAgentStatus> facts, PathTop pathTop, TwoDPoint anchor, bool slow)
+    // wall can stand off the map, where no path starts or ends; it would stand there for good. With no path,
+    // a body off the map steps toward the centre of the nearest polygon, one on the map straight toward its
+    // goal (a seen target, a ring point); either plans again next tick.
+    private static void StepWithoutPath(List<IAgentStatus> facts, PathTop pathTop, TwoDPoint anchor, TwoDPoint goal, bool slow)
     {
         if (pathTop.InWhichPoly(anchor) is not null)
         {
+            facts.Add(new TraceToPtMsg(goal, slow));
             return;
         }
 

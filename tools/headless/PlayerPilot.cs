@@ -109,9 +109,14 @@ public sealed class PlayerPilot
         var ground = game.NowPlayMap.PlayGround;
         if (_thing is null || _done.Contains(_thing))
         {
-            _thing = NextThing(ground, me);
+            var next = NextThing(ground, me);
+            if (!ReferenceEquals(next, _thing))
+            {
+                ResetPlan();
+            }
+
+            _thing = next;
             _thingTicks = 0;
-            ResetPlan();
         }
 
         if (_thing is not null)
@@ -140,13 +145,17 @@ public sealed class PlayerPilot
                 return new Operate(mapInteractive: call);
             }
 
+            Debug = $"thing {_thing.GetType().Name} at {_thing.GetAnchor().LogPt()}";
             return MoveTo(me, map, _thing.GetAnchor());
         }
 
         if (NextTeleport(game, me) is not { } door)
         {
+            Debug = "no door";
             return null;
         }
+
+        Debug = $"door to {((TeleportUnit)door.ApplyUnit).ToPlayGround.MgId} at {door.GetAnchor().LogPt()} me {me.GetAnchor().LogPt()} path {string.Join(",", _path.Select(p => p.LogPt()))}";
 
         return door.CanInteractive(me.GetAnchor())
             ? new Operate(mapInteractive: MapInteract.BuyOrApplyCall)
@@ -272,8 +281,19 @@ public sealed class PlayerPilot
             _path = map.FindGoPts(anchor, goal, BotLocalConfig.BotOtherConfig.NaviPathGoThroughMulti, out _);
             if (_path.Count == 0)
             {
-                // Off the map (pushed against a wall) or no way: back onto the map first, else straight on.
-                _path = map.InWhichPoly(anchor) is null ? [NearestCentre(map, anchor), goal] : [goal];
+                // Off the map (pushed against a wall): back onto it first. A goal off the map (a door by the
+                // wall): the way to the polygon nearest to it, then straight on.
+                if (map.InWhichPoly(anchor) is null)
+                {
+                    _path = [NearestCentre(map, anchor), goal];
+                }
+                else
+                {
+                    _path = map.FindGoPts(anchor, NearestCentre(map, goal), BotLocalConfig.BotOtherConfig.NaviPathGoThroughMulti,
+                        out _);
+                    _path.Add(goal);
+                }
+
                 _replanIn = 5;
             }
             else

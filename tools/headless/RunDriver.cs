@@ -74,7 +74,7 @@ public static class RunDriver
             outcome.Ticks++;
             if (invariants.AfterTick(game, last) is { } broken)
             {
-                return broken;
+                return broken + "; pilot: " + pilot.Debug;
             }
 
             if (resetSent && last.MapChange)
