@@ -33,6 +33,7 @@ public sealed class PlayerPilot
     private int _unstickTicks;
     private bool _lastWasMove;
 
+    /// <summary>What the pilot is about, for a stall report.</summary>
     public string Debug { get; private set; } = "";
 
     public PlayerPilot(Random random)
@@ -91,7 +92,7 @@ public sealed class PlayerPilot
 
         if (!room.IsClear)
         {
-            Debug = $"tgt {agent.TempTarget is not null} trace {agent.NowTraceTick} apath {agent.TempPath.Count} ammo {status.GetAmmo()} wpn {status.NowWeapon} poly {map.InWhichPoly(me.GetAnchor())} foepoly {(NearestFoe(room, me) is {} ff ? map.InWhichPoly(ff.GetAnchor()) : -9)} foeammo {NearestFoe(room, me)?.CharacterStatus.GetAmmo()} foewpn {NearestFoe(room, me)?.CharacterStatus.NowWeapon} botop {botOp?.Move?.LogVector()} {botOp?.SkillAction}";
+            Debug = "fighting";
             if (agent.TempTarget is not null || agent.NowTraceTick > 0)
             {
                 return WithProp(botOp, status);

@@ -61,13 +61,6 @@ public static class RunDriver
                 ops[PlayerPilot.Gid] = op;
             }
 
-            if (Environment.GetEnvironmentVariable("HEADLESS_TRACE") is { } tr && outcome.Ticks % int.Parse(tr, CultureInfo.InvariantCulture) == 0)
-            {
-                var me = game.NowGamePlayers[1].Player;
-                var o = ops.GetValueOrDefault(1);
-                Console.Error.WriteLine($"t{outcome.Ticks} room {game.NowPlayMap.PlayGround.MgId} clear {game.NowPlayMap.IsClear} me {me.NowPos.LogPt()} op move {o?.Move?.LogVector()} skill {o?.SkillAction} aim {o?.Aim?.LogVector()} inter {o?.MapInteractive} dbg {pilot.Debug} foes {string.Join(",", game.NowPlayMap.Creeps.Concat(game.NowPlayMap.Bosses).Select(n => n.CharacterBody.NowPos.LogPt() + n.CharacterBody.CharacterStatus.SurvivalStatus.NowHp))}");
-            }
-
             logic.Start();
             last = game.GamePlayGoATick(ops);
             logic.Stop();

@@ -114,8 +114,18 @@ public sealed class SoakOptions
 
         return new SoakOptions
         {
-            Seed = seed, Runs = runs, Jobs = jobs, RoomTickBound = room, ExitTickBound = exit, RunTickBound = run,
-            SaveEvery = save, Logs = logs, Quiet = quiet, ConfigFile = config, Worker = worker, PlayerAttr = attr,
+            Seed = seed,
+            Runs = runs,
+            Jobs = jobs,
+            RoomTickBound = room,
+            ExitTickBound = exit,
+            RunTickBound = run,
+            SaveEvery = save,
+            Logs = logs,
+            Quiet = quiet,
+            ConfigFile = config,
+            Worker = worker,
+            PlayerAttr = attr,
         };
     }
 }

@@ -62,8 +62,15 @@ public sealed class SoakTotals
         long L(int i) => long.Parse(parts[i], CultureInfo.InvariantCulture);
         return new RunOutcome
         {
-            Seed = I(0), Ticks = L(1), RoomsCleared = I(2), ChaptersPassed = I(3), Finished = I(4) == 1, Failed = I(5) == 1,
-            Revivals = I(6), SaveRoundTrips = I(7), LogicTime = TimeSpan.FromTicks(L(8)),
+            Seed = I(0),
+            Ticks = L(1),
+            RoomsCleared = I(2),
+            ChaptersPassed = I(3),
+            Finished = I(4) == 1,
+            Failed = I(5) == 1,
+            Revivals = I(6),
+            SaveRoundTrips = I(7),
+            LogicTime = TimeSpan.FromTicks(L(8)),
             Fault = parts.Length > 9 && parts[9] != "-" ? parts[9].Replace("\\n", "\n", StringComparison.Ordinal) : null,
         };
     }
