@@ -318,6 +318,7 @@ public sealed class LocalBehaviorTreeBotAgent
             if (target is not null)
             {
                 NearestPathTick = 0;
+                StepWithoutPath(facts, pathTop, anchor, target.GetAnchor(), false);
             }
             else
             {
@@ -560,6 +561,11 @@ public sealed class LocalBehaviorTreeBotAgent
         if (!Close(pt))
         {
             SetPath(pathTop.FindGoPts(anchor, pt, multi, out var path), path);
+            if (TempPath.Count == 0)
+            {
+                StepWithoutPath(facts, pathTop, anchor, pt, IsSlowTempPath);
+            }
+
             return;
         }
 
@@ -573,6 +579,37 @@ public sealed class LocalBehaviorTreeBotAgent
         if (prop is not null && prop.CanUseWhenPatrol(status, random))
         {
             facts.Add(new PropUse());
+        }
+    }
+
+    // The navigation map keeps a wider margin from the walls than the bodies do, so a body pushed against a
+    // wall can stand off the map, where no path starts or ends; it would stand there for good. With no path,
+    // a body off the map steps toward the centre of the nearest polygon, one on the map straight toward its
+    // goal (a seen target, a ring point); either plans again next tick.
+    private static void StepWithoutPath(List<IAgentStatus> facts, PathTop pathTop, TwoDPoint anchor, TwoDPoint goal, bool slow)
+    {
+        if (pathTop.InWhichPoly(anchor) is not null)
+        {
+            facts.Add(new TraceToPtMsg(goal, slow));
+            return;
+        }
+
+        TwoDPoint? best = null;
+        var bestD = float.MaxValue;
+        // PERF: a plain scan of the polygons, only in the rare tick a body stands off the map.
+        foreach (var (_, poly) in pathTop.PolygonsTop)
+        {
+            var centre = poly.GetCenterPt();
+            var d = centre.GetSqDistance(anchor);
+            if (d < bestD)
+            {
+                (best, bestD) = (centre, d);
+            }
+        }
+
+        if (best is not null)
+        {
+            facts.Add(new TraceToPtMsg(best, slow));
         }
     }
 

@@ -1,0 +1,71 @@
+using headless;
+
+namespace headless.Tests;
+
+/// <summary>
+/// A few seeded whole runs, played in this process as the soak plays them: no exception, no stall, no
+/// broken invariant, and every save comes back equal. The soak's state is process-wide, so the tests here
+/// run one after another.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SoakCollection
+{
+    public const string Name = "soak";
+}
+
+[Collection(SoakCollection.Name)]
+public class ShortSoakTests
+{
+    public ShortSoakTests() => SoakSetup.Load(null, false);
+
+    [Theory]
+    [InlineData(1, 1)] // the client's own player: runs end in failure and a reset
+    [InlineData(2, 1)]
+    [InlineData(2, 6)] // a sturdier player: rooms, chapter passes and save round trips
+    [InlineData(3, 6)]
+    [InlineData(5, 6)]
+    public void ASeededRunPlaysToItsEndSoundly(int seed, int attr)
+    {
+        var run = RunDriver.Play(seed, new SoakOptions { PlayerAttr = attr });
+
+        Assert.Null(run.Fault);
+        Assert.True(run.Finished || run.Failed);
+        Assert.True(run.RoomsCleared > 0);
+    }
+
+    [Fact]
+    public void ASeedReplaysExactly()
+    {
+        var options = new SoakOptions { PlayerAttr = 6 };
+        var first = RunDriver.Play(4, options);
+        var again = RunDriver.Play(4, options);
+
+        Assert.Null(first.Fault);
+        Assert.Equal((first.Ticks, first.RoomsCleared, first.ChaptersPassed, first.Revivals),
+            (again.Ticks, again.RoomsCleared, again.ChaptersPassed, again.Revivals));
+    }
+
+    [Fact]
+    public void ARunRoundTripsThroughItsOneLineReport()
+    {
+        var run = new RunOutcome
+        {
+            Seed = 7,
+            Ticks = 123,
+            RoomsCleared = 4,
+            ChaptersPassed = 1,
+            Failed = true,
+            Revivals = 2,
+            SaveRoundTrips = 1,
+            LogicTime = TimeSpan.FromMilliseconds(5),
+            Fault = "two\nlines",
+        };
+
+        var back = SoakTotals.FromLine(SoakTotals.ToLine(run))!;
+
+        Assert.Equal((7, 123L, 4, 1, false, true, 2, 1, run.LogicTime, "two\nlines"),
+            (back.Seed, back.Ticks, back.RoomsCleared, back.ChaptersPassed, back.Finished, back.Failed, back.Revivals,
+                back.SaveRoundTrips, back.LogicTime, back.Fault));
+        Assert.Null(SoakTotals.FromLine("progress"));
+    }
+}

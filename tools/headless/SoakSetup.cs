@@ -1,0 +1,47 @@
+namespace headless;
+
+/// <summary>The process-wide state a soak sets once, and what it puts back before every run.</summary>
+public static class SoakSetup
+{
+    /// <summary>Loads the configuration (the shipped resource unless a file is given) and sets the logs.</summary>
+    public static void Load(string? configFile, bool logs)
+    {
+        var file = configFile ?? Path.Combine(RepoRoot(), "content", "ConfigJsons", "config.txt");
+        CommonConfig.LoadConfigFromString(File.ReadAllText(file));
+        RogueLocalConfig.ReLoadP();
+        GeoLog.Enabled = logs;
+        NaviLog.Enabled = logs;
+        BattleLog.Enabled = logs;
+        MakerLog.Enabled = logs;
+    }
+
+    /// <summary>
+    /// Makes a run depend on its seed alone: the start cursors that every room of a map row shares go back
+    /// to their first point, and bots made without a generator of their own draw from one of this seed.
+    /// </summary>
+    public static void Isolate(int seed)
+    {
+        foreach (var (_, template) in StuffLocalConfig.PerLoadMapConfig)
+        {
+            foreach (var (_, starts) in template.TeamToStartPt)
+            {
+                starts.Now = 0;
+            }
+        }
+
+        BehaviorTreeFunc.Seed(seed);
+    }
+
+    public static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "rogue.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("rogue.slnx not found above " + AppContext.BaseDirectory + "; pass --config");
+    }
+}
