@@ -56,4 +56,23 @@ public sealed class BattleNpcRuleTests
             "1 SmallCreepNum: small rooms would get 100 creeps or more: creep 100 takes boss 0's gid",
         ], RuleRun.Errors(new ChapterOpponentRule(), configs).Order());
     }
+
+    [Fact]
+    public void A_chapter_whose_rooms_get_no_opponent_is_an_error()
+    {
+        var configs = RowEdit.Shipped();
+        configs.rogue_game_chapters[1] = RowEdit.Edit(configs.rogue_game_chapters[1], c =>
+        {
+            c["SmallCreepNum"] = 0;
+            c["SmallEliteNum"] = 0;
+            c["BigCreepRandIn"] = new JsonArray();
+            c["BigEliteNum"] = 0;
+        });
+
+        Assert.Equal(
+        [
+            "1 BigCreepNum: big rooms get no opponent: give a creep or elite count and its pool",
+            "1 SmallCreepNum: small rooms get no opponent: give a creep or elite count and its pool",
+        ], RuleRun.Errors(new ChapterOpponentRule(), configs).Order());
+    }
 }

@@ -1,8 +1,9 @@
 namespace data_check.Rules;
 
 /// <summary>
-/// The opponents a chapter names exist, no room gets 100 creeps or more (creep 100 would take boss 0's
-/// gid), and every end room gets a boss to clear it.
+/// The opponents a chapter names exist, every small and big room gets at least one (a room with nothing
+/// to kill would be clear at once and play as empty), no room gets 100 creeps or more (creep 100 would
+/// take boss 0's gid), and every end room gets a boss to clear it.
 /// </summary>
 public sealed class ChapterOpponentRule : ICheckRule
 {
@@ -26,6 +27,16 @@ public sealed class ChapterOpponentRule : ICheckRule
                 }
             }
 
+            if (!Spawns(c.SmallCreepNum, c.CreepRandIn) && !Spawns(c.SmallEliteNum, c.EliteRandomIn))
+            {
+                ctx.Error(at.At("SmallCreepNum"), "small rooms get no opponent: give a creep or elite count and its pool");
+            }
+
+            if (!Spawns(c.BigCreepNum, c.BigCreepRandIn) && !Spawns(c.BigEliteNum, c.BigEliteRandomIn))
+            {
+                ctx.Error(at.At("BigCreepNum"), "big rooms get no opponent: give a creep or elite count and its pool");
+            }
+
             if (c.SmallCreepNum + c.SmallEliteNum >= 100)
             {
                 ctx.Error(at.At("SmallCreepNum"), "small rooms would get 100 creeps or more: creep 100 takes boss 0's gid");
@@ -43,4 +54,6 @@ public sealed class ChapterOpponentRule : ICheckRule
             }
         }
     }
+
+    private static bool Spawns(int count, int[] pool) => count > 0 && pool.Length > 0;
 }
