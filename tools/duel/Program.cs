@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using duel;
 using cov_path_navi;
+using duel;
 using game_bot;
 using game_config;
 using game_stuff;
