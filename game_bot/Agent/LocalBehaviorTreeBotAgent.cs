@@ -248,7 +248,10 @@ public sealed class LocalBehaviorTreeBotAgent
             if (NearestPathTick <= 0)
             {
                 NearestPathTick = (int)config.LockTraceTickTime;
-                SetPath(pathTop.FindGoPts(anchor, target.GetAnchor(), multi, out var path), path);
+                var points = pathTop.FindGoPts(anchor, target.GetAnchor(), multi, out var path);
+                // A body against a wall stands off the map (walls grow by more than a radius):
+                // walk straight at it rather than stand before a seen enemy for good.
+                SetPath(points.Count > 0 ? points : [target.GetAnchor()], path);
                 IsSlowTempPath = false;
             }
 

@@ -1,4 +1,5 @@
 using duel;
+using game_bot;
 using game_config;
 using game_stuff;
 
@@ -15,6 +16,8 @@ public sealed class DuelHarnessTests
         {
             CommonConfig.LoadConfigFromString(File.ReadAllText(Path.Combine(RepoRoot(), "content", "ConfigJsons", "config.txt")));
             StuffLocalConfig.ReLoadP();
+            BotLocalConfig.ReLoadP();
+            cov_path_navi.NaviLog.Enabled = false;
         }
     }
 
@@ -36,6 +39,18 @@ public sealed class DuelHarnessTests
         Assert.Equal(once, again);
         // 4 ordered pairs and 2 idle rows under the header.
         Assert.Equal(7, once.Trim().Split('\n').Length);
+    }
+
+    [Fact]
+    public void Bots_on_both_sides_give_the_same_figures_for_a_seed()
+    {
+        var options = Tiny(3, 4);
+        var once = MatrixReport.Csv(DuelMatrix.Run(options, new BotFighterMaker(1, options.RoomId)));
+        var again = MatrixReport.Csv(DuelMatrix.Run(Tiny(3, 1), new BotFighterMaker(1, options.RoomId)));
+        var other = MatrixReport.Csv(DuelMatrix.Run(Tiny(4, 4), new BotFighterMaker(1, options.RoomId)));
+
+        Assert.Equal(once, again);
+        Assert.NotEqual(once, other);
     }
 
     [Theory]

@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using cov_path_navi;
 using duel;
+using game_bot;
 using game_config;
 using game_stuff;
 
-// Usage: duel [--seed N] [--duels N] [--ticks N] [--room N] [--csv FILE] [--config FILE] [--jobs N] [--weapons a,b,..]
+// Usage: duel [--fighter scripted|bot] [--bot N] [--seed N] [--duels N] [--ticks N] [--room N] [--csv FILE] [--config FILE]
+//             [--jobs N] [--weapons a,b,..]
 var args2 = args;
 string? Arg(string name)
 {
@@ -18,7 +21,9 @@ int IntArg(string name, int fallback) =>
 var configFile = Arg("--config") ?? Path.Combine(RepoRoot(), "content", "ConfigJsons", "config.txt");
 CommonConfig.LoadConfigFromString(File.ReadAllText(configFile));
 StuffLocalConfig.ReLoadP();
+BotLocalConfig.ReLoadP();
 BattleLog.Enabled = false;
+NaviLog.Enabled = false;
 
 var options = new DuelOptions
 {
@@ -31,8 +36,16 @@ var options = new DuelOptions
         ? list.Split(',').Select(w => Enum.Parse<weapon_id>(w.Trim(), true)).ToArray()
         : [],
 };
+var fighter = Arg("--fighter") ?? "scripted";
+IFighterMaker maker = fighter switch
+{
+    "scripted" => new ScriptedFighterMaker(),
+    "bot" => new BotFighterMaker(IntArg("--bot", 1), options.RoomId),
+    _ => throw new ArgumentException("--fighter is scripted or bot, not " + fighter),
+};
 var clock = Stopwatch.StartNew();
-var matrix = DuelMatrix.Run(options, new ScriptedFighterMaker());
+var matrix = DuelMatrix.Run(options, maker);
+Console.Write(fighter + " fighters; ");
 Console.Write(MatrixReport.Text(matrix, clock.Elapsed));
 var csv = Arg("--csv") ?? "duel.csv";
 File.WriteAllText(csv, MatrixReport.Csv(matrix));

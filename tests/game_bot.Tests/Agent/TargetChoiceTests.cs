@@ -86,4 +86,19 @@ public class TargetChoiceTests
         Assert.Same(enemy, agent.TempTarget);
         Assert.Same(enemy.NowPos, agent.LastTargetPt);
     }
+
+    [Fact]
+    public void ASeenTargetOffTheMapAgainstAWallIsWalkedAtStraight()
+    {
+        // The room's east wall is at x 24; walls grow by more than a body's radius on the map.
+        var chaser = BotData.Npc(1, 10, 1, P(14f, 8f));
+        var enemy = BotData.Player(1, 0, P(23.7f, 8f));
+        var agent = Make(chaser, new Random(1));
+        Assert.Empty(StartMap().FindGoPts(chaser.GetAnchor(), enemy.GetAnchor(), 0.25f, out _));
+
+        var step = agent.Tick(BotData.Sense([enemy])).Fact<TraceToPtMsg>()!;
+
+        Assert.Same(enemy.NowPos, step.TracePt);
+        Assert.False(step.IsSlow);
+    }
 }
