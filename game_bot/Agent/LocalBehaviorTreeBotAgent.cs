@@ -248,10 +248,8 @@ public sealed class LocalBehaviorTreeBotAgent
             if (NearestPathTick <= 0)
             {
                 NearestPathTick = (int)config.LockTraceTickTime;
-                var points = pathTop.FindGoPts(anchor, target.GetAnchor(), multi, out var path);
-                // A body against a wall stands off the map (walls grow by more than a radius):
-                // walk straight at it rather than stand before a seen enemy for good.
-                SetPath(points.Count > 0 ? points : [target.GetAnchor()], path);
+                // With no path (a body against a wall stands off the map) the step below walks without one.
+                SetPath(pathTop.FindGoPts(anchor, target.GetAnchor(), multi, out var path), path);
                 IsSlowTempPath = false;
             }
 
