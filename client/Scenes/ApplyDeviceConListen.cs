@@ -26,6 +26,9 @@ public sealed class ApplyDeviceConListen : Component
         Log.Debug("app book cons");
     }
 
+    protected override void OnDestroyed() => GamePlayServer.ConsoleUpdateATickEvent -= OnConsoleUpdateDo;
+
+    /// <summary>Subscribes once however often it is called.</summary>
     public void BookConsole()
     {
         GamePlayServer.ConsoleUpdateATickEvent -= OnConsoleUpdateDo;
