@@ -15,9 +15,9 @@ internal static class BigRoomFixture
 
     public static PlayGround Room(int characters)
     {
-        var configs = new ConfigDictionaries(ConfigDir());
+        var configs = new ConfigDictionaries(ShippedData.ConfigDir());
         configs.map_rawss[RoomId] = BigRoom();
-        configs.base_attributes[RoomId] = Sturdy(configs.base_attributes[1]);
+        configs.base_attributes[RoomId] = ShippedData.Sturdy(configs.base_attributes[1]);
         CommonConfig.LoadConfigFromString(GameConfigTools.SerializeObj(configs));
         StuffLocalConfig.ReLoadP();
 
@@ -79,37 +79,9 @@ internal static class BigRoomFixture
         };
     }
 
-    private static base_attribute Sturdy(base_attribute row)
-    {
-        var copy = new base_attribute();
-        foreach (var property in typeof(base_attribute).GetProperties())
-        {
-            property.SetValue(copy, property.GetValue(row));
-        }
-
-        typeof(base_attribute).GetProperty(nameof(base_attribute.MaxHP))!.SetValue(copy, 1_000_000_000u);
-        return copy;
-    }
 
     private static Point P(float x, float y) => new() { x = x, y = y };
 
     private static Point[] Square(float left, float down, float side) =>
         [P(left, down), P(left, down + side), P(left + side, down + side), P(left + side, down)];
-
-    private static string ConfigDir()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "config");
-            if (File.Exists(Path.Combine(candidate, "map_raws_s.json")))
-            {
-                return candidate;
-            }
-
-            dir = dir.Parent;
-        }
-
-        throw new DirectoryNotFoundException("content/config not found above " + AppContext.BaseDirectory);
-    }
 }

@@ -13,7 +13,7 @@ public class BotConfigLoadBenchmarks
     public void Setup()
     {
         NaviLog.Enabled = false;
-        CommonConfig.LoadConfigFromString(GameConfigTools.SerializeObj(new ConfigDictionaries(BotTeamBenchmarks.ConfigDir())));
+        CommonConfig.LoadConfigFromString(GameConfigTools.SerializeObj(new ConfigDictionaries(ShippedData.ConfigDir())));
     }
 
     [Benchmark]

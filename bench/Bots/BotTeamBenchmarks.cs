@@ -33,8 +33,8 @@ public class BotTeamBenchmarks
     public void Setup()
     {
         NaviLog.Enabled = false;
-        var configs = new ConfigDictionaries(ConfigDir());
-        configs.base_attributes[SturdyAttr] = Sturdy(configs.base_attributes[2]);
+        var configs = new ConfigDictionaries(ShippedData.ConfigDir());
+        configs.base_attributes[SturdyAttr] = ShippedData.Sturdy(configs.base_attributes[2]);
         CommonConfig.LoadConfigFromString(GameConfigTools.SerializeObj(configs));
         StuffLocalConfig.ReLoadP();
         BotLocalConfig.ReLoadP();
@@ -89,34 +89,5 @@ public class BotTeamBenchmarks
     {
         _team.AllBotsGoATick(_last);
         return _team.TempOperate.Count;
-    }
-
-    private static base_attribute Sturdy(base_attribute row)
-    {
-        var copy = new base_attribute();
-        foreach (var property in typeof(base_attribute).GetProperties())
-        {
-            property.SetValue(copy, property.GetValue(row));
-        }
-
-        typeof(base_attribute).GetProperty(nameof(base_attribute.MaxHP))!.SetValue(copy, 1_000_000_000u);
-        return copy;
-    }
-
-    internal static string ConfigDir()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "config");
-            if (File.Exists(Path.Combine(candidate, "map_raws_s.json")))
-            {
-                return candidate;
-            }
-
-            dir = dir.Parent;
-        }
-
-        throw new DirectoryNotFoundException("content/config not found above " + AppContext.BaseDirectory);
     }
 }

@@ -26,6 +26,9 @@ public sealed class LineFire : Component
 
             line.SetPosition(0, start);
             line.SetPosition(line.PositionCount - 1, stop);
+
+            // A jagged line's middle points were placed between the old ends; move them now.
+            GetComponent<EffectCtrl.ShockLine>()?.StartShake();
         }
     }
 }

@@ -23,20 +23,9 @@ public sealed partial class QSpaceBranch : IQSpace
         IQSpace quadTwo,
         IQSpace quadThree,
         IQSpace quadFour)
+        : this(father?.Guard ?? new QSpaceWalkGuard(), new InsertionOrderedSet<IAaBbBox>(aabbPackBoxes), quad, father,
+            zone, quadOne, quadTwo, quadThree, quadFour)
     {
-        TheQuad = quad;
-        Guard = father?.Guard ?? new QSpaceWalkGuard();
-        _father = father;
-        Zone = zone;
-        AaBbPackBox = new InsertionOrderedSet<IAaBbBox>(aabbPackBoxes);
-        _quadOne = quadOne;
-        _quadTwo = quadTwo;
-        _quadThree = quadThree;
-        _quadFour = quadFour;
-        quadOne.Father = this;
-        quadTwo.Father = this;
-        quadThree.Father = this;
-        quadFour.Father = this;
     }
 
     /// <summary>A detached branch of a subtree being built, sharing that tree's guard.</summary>
@@ -50,12 +39,26 @@ public sealed partial class QSpaceBranch : IQSpace
         IQSpace quadThree,
         IQSpace quadFour,
         QSpaceWalkGuard guard)
+        : this(guard, new InsertionOrderedSet<IAaBbBox>(own), quad, father, zone, quadOne, quadTwo, quadThree, quadFour)
+    {
+    }
+
+    private QSpaceBranch(
+        QSpaceWalkGuard guard,
+        InsertionOrderedSet<IAaBbBox> own,
+        Quad? quad,
+        QSpaceBranch? father,
+        Zone zone,
+        IQSpace quadOne,
+        IQSpace quadTwo,
+        IQSpace quadThree,
+        IQSpace quadFour)
     {
         TheQuad = quad;
         Guard = guard;
         _father = father;
         Zone = zone;
-        AaBbPackBox = new InsertionOrderedSet<IAaBbBox>(own);
+        AaBbPackBox = own;
         _quadOne = quadOne;
         _quadTwo = quadTwo;
         _quadThree = quadThree;
