@@ -1,3 +1,4 @@
+using client;
 using Engine.Scene;
 using Engine.UI;
 using game_config;
@@ -11,9 +12,6 @@ namespace GameUI;
 public sealed class SkillInfo : Component
 {
     public TextLabel? textObj { get; set; }
-
-    /// <summary>What the button does; the button's own setting.</summary>
-    public SkillActType ActType { get; set; }
 
     public string Text
     {
@@ -74,7 +72,13 @@ public sealed class SkillInfo : Component
 
     private void SetCaption(weapon_id weaponId)
     {
-        var caption = GetSkillInfo(ActType, weaponId);
+        // The button's own control kind says which skill it fires; a button without one shows none.
+        if (GetComponent<CtrlTy>()?.actType is not { } actType)
+        {
+            return;
+        }
+
+        var caption = GetSkillInfo(actType, weaponId);
         if (caption.Length > 0)
         {
             Text = caption;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Logging;
 using Engine.Scene;
 using game_stuff;
+using GameUI;
 using Libs;
 using rogue_game;
 
@@ -158,8 +159,8 @@ public sealed class GamePlay : Component
         }
 
         var bar = NewFollowBar();
-        bar.GameCarma = GameCarma;
         bar.ObjToFollow = view.uiF;
+        bar.GameCarma = GameCarma?.GetComponentInChildren<Engine.Rendering.Camera>();
         view.CharFui = bar;
         Log.Debug($"set ui to {view.gId}");
         if (names is not null && names.TryGetValue(view.gId, out var name))

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.Scenes;
 using Engine.UI;
+using GameUI;
 using GamPlay;
 using Libs;
 
@@ -254,47 +255,68 @@ public sealed class GameScene
         ];
     }
 
+    private const float FollowBarWidth = 70f;
+
+    /// <summary>The follow-UI: hp, armour and shield side by side in one row, protection and ammunition rows under it, a name and a hint over it.</summary>
     private static CharFUI FollowBar(SceneObject canvas)
     {
         var w = canvas.World;
         var o = w.CreateObject("FollowBar", canvas);
         var rt = o.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(CharFUI.Width, 22);
-        var bar = o.AddComponent<CharFUI>();
-        Image Strip(string name, float y, float h, Rgba c)
+        rt.SizeDelta = new Vector2(FollowBarWidth, 22);
+        var back = w.CreateObject("back", o);
+        var brt = back.AddComponent<RectTransform>();
+        brt.SetAnchor(new Vector2(0f, 0.5f));
+        brt.Pivot = new Vector2(0f, 0.5f);
+        brt.AnchoredPosition = new Vector2(0, 2);
+        brt.SizeDelta = new Vector2(FollowBarWidth, 11);
+        var backImg = back.AddComponent<Image>();
+        backImg.Color = new Rgba(0f, 0f, 0f, 0.55f);
+        backImg.RaycastTarget = false;
+
+        SceneObject Rect(string name, SceneObject parent, float y, float h)
         {
-            var s = w.CreateObject(name, o);
+            var s = w.CreateObject(name, parent);
             var srt = s.AddComponent<RectTransform>();
             srt.SetAnchor(new Vector2(0f, 0.5f));
             srt.Pivot = new Vector2(0f, 0.5f);
             srt.AnchoredPosition = new Vector2(0, y);
-            srt.SizeDelta = new Vector2(CharFUI.Width, h);
-            var img = s.AddComponent<Image>();
-            img.Color = c;
-            img.RaycastTarget = false;
-            return img;
+            srt.SizeDelta = new Vector2(FollowBarWidth, h);
+            return s;
         }
 
-        Strip("back", 2, 11, new Rgba(0f, 0f, 0f, 0.55f));
-        bar.HpBar = Strip("hp", 2, 9, new Rgba(0.3f, 0.85f, 0.35f));
-        bar.ArmorBar = Strip("armor", 2, 9, new Rgba(0.55f, 0.6f, 0.72f));
-        bar.ShieldBar = Strip("shield", 2, 9, new Rgba(0.55f, 0.85f, 1f));
-        bar.ProtectBar = Strip("protect", -5, 2, new Rgba(1f, 0.9f, 0.4f));
-        bar.AmmoBar = Strip("ammo", -9, 3, new Rgba(0.95f, 0.95f, 0.95f));
+        // A bar's own width is its share of the row; its filling child is the value.
+        SceneObject Bar(string name, float y, float h, Rgba c)
+        {
+            var bar = Rect(name, o, y, h);
+            var fill = Rect("fill", bar, 0, h);
+            var img = fill.AddComponent<Image>();
+            img.Color = c;
+            img.RaycastTarget = false;
+            bar.AddComponent<VBarUI>().bar = fill;
+            return bar;
+        }
+
+        var ui = o.AddComponent<CharFUI>();
+        ui.hpBar = Bar("hp", 2, 9, new Rgba(0.3f, 0.85f, 0.35f));
+        ui.armorBar = Bar("armor", 2, 9, new Rgba(0.55f, 0.6f, 0.72f));
+        ui.shieldBar = Bar("shield", 2, 9, new Rgba(0.55f, 0.85f, 1f));
+        ui.protectBar = Bar("protect", -5, 2, new Rgba(1f, 0.9f, 0.4f));
+        ui.ammoBar = Bar("ammo", -9, 3, new Rgba(0.95f, 0.95f, 0.95f));
         var name = w.CreateObject("name", o);
         var nrt = name.AddComponent<RectTransform>();
         nrt.AnchoredPosition = new Vector2(0, 20);
         nrt.SizeDelta = new Vector2(200, 20);
-        bar.NameText = name.AddComponent<TextLabel>();
-        bar.NameText.FontSize = 16f;
+        ui.nameHint = name.AddComponent<TextLabel>();
+        ui.nameHint.FontSize = 16f;
         var hint = w.CreateObject("hint", o);
         var hrt = hint.AddComponent<RectTransform>();
         hrt.AnchoredPosition = new Vector2(0, 40);
         hrt.SizeDelta = new Vector2(200, 24);
-        bar.HintText = hint.AddComponent<TextLabel>();
-        bar.HintText.FontSize = 18f;
-        bar.HintText.Color = new Rgba(1f, 0.85f, 0.3f);
-        return bar;
+        ui.stringHint = hint.AddComponent<TextLabel>();
+        ui.stringHint.FontSize = 18f;
+        ui.stringHint.Color = new Rgba(1f, 0.85f, 0.3f);
+        return ui;
     }
 
     private static SceneObject NewCanvas(World world)

@@ -25,7 +25,8 @@ public sealed class HudTextTests
             var status = World.CreateObject("status");
             StatusText = status.AddComponent<TextLabel>();
             Status = status.AddComponent(new BaseStatusShow { detailsShow = Label("details") });
-            Skill = o.AddComponent(new SkillInfo { textObj = Label("skill"), ActType = SkillActType.Act1 });
+            o.AddComponent(new CtrlTy { actType = SkillActType.Act1 });
+            Skill = o.AddComponent(new SkillInfo { textObj = Label("skill") });
         }
 
         public World World { get; }
