@@ -89,6 +89,8 @@ public sealed partial class PlayMapHint : Component
 
     public UiAboutStuff? UIAboutStuff { get; set; }
 
+    public GamePlay? GamePlay { get; set; }
+
     public SceneObject? rdLauncher { get; set; }
 
     public SceneObject? noobHelper { get; set; }
@@ -107,6 +109,7 @@ public sealed partial class PlayMapHint : Component
     protected override void OnCreate()
     {
         UIAboutStuff ??= GetComponent<UiAboutStuff>();
+        GamePlay ??= GetComponent<GamePlay>();
         GetNoobHelperWords();
 
         // Subscribed once for the object's life; the collections are made with the object, so
@@ -230,6 +233,22 @@ public sealed partial class PlayMapHint : Component
 
     private static bool SameIds(int[] a, int[] b) => a.All(b.Contains) && b.All(a.Contains);
 
+    /// <summary>The player's view's aimed place on the ground, its aim in radians about the vertical axis and its target sight range and opening.</summary>
+    public (TwoDPoint Pos, float Aim, float SightR, float SightAngle) GetPlaTwoDPoint()
+    {
+        if (GamePlay?.MyBody is not { } view)
+        {
+            throw new InvalidOperationException("game p not found");
+        }
+
+        var forward = Vector3.Transform(Vector3.UnitX, view.Transform.Rotation);
+        float aim = MathF.Atan2(forward.Z, forward.X);
+        return (new TwoDPoint(view.MoveTarget.X, view.MoveTarget.Z), aim, view.TargetSightR, view.TargetSightAngle);
+    }
+
+    /// <summary>The game camera: the one under the run's rig, the scene's main camera before the run has one.</summary>
+    private Camera? GameCamera() => GamePlay?.GameCarma?.GetComponentInChildren<Camera>() ?? Camera.Main(World);
+
     /// <summary>2D cross product.</summary>
     public static float OutP(TwoDVector a, TwoDVector b) => a.X * b.Y - a.Y * b.X;
 
@@ -280,7 +299,7 @@ public sealed partial class PlayMapHint : Component
             Quaternion.Identity);
         var pointer = World.Instantiate(pointerTemplate ?? throw new InvalidOperationException($"the {what} pointer template is not set"),
             UIAboutStuff?.canvas);
-        pointer.GetComponent<ApplyDeviceSideFUI>()?.SetFObj(mark, Camera.Main(World));
+        pointer.GetComponent<ApplyDeviceSideFUI>()?.SetFObj(mark, GameCamera());
         return (mark, pointer);
     }
 

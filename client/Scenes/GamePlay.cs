@@ -35,9 +35,6 @@ public sealed class GamePlay : Component
 
     public bool Pause { get; private set; }
 
-    /// <summary>Builds a follow bar under the canvas; set by the scene.</summary>
-    public Func<CharFUI>? NewFollowBar { get; set; }
-
     protected override void OnFirstFrame()
     {
         debugLogPrint?.SetActive(false);
@@ -119,6 +116,13 @@ public sealed class GamePlay : Component
                     }
                 }
 
+                if (obj.GetComponent<MyUICtrl>() is { } links && GetComponent<UiAboutStuff>() is { } about)
+                {
+                    links.ApplyUI = about.appUi;
+                    links.PickUI = about.cageUi;
+                    links.VehicleUI = about.vehicleUi;
+                }
+
                 MyBody = view;
             }
             else
@@ -153,12 +157,12 @@ public sealed class GamePlay : Component
 
     public CharFUI? SetFui(CharBody view, Dictionary<int, string>? names)
     {
-        if (NewFollowBar is null)
+        if (GetComponent<UiAboutStuff>() is not { charFollowUI: { } template } about)
         {
             return null;
         }
 
-        var bar = NewFollowBar();
+        var bar = World.Instantiate(template, about.canvas).GetComponent<CharFUI>() ?? throw new TypeLoadException("no follow bar comp");
         bar.ObjToFollow = view.uiF;
         bar.GameCarma = GameCarma?.GetComponentInChildren<Engine.Rendering.Camera>();
         view.CharFui = bar;
@@ -182,10 +186,8 @@ public sealed class GamePlay : Component
         }
     }
 
-    /// <summary>Hands the room to the map view when the scene has one; the map view comes later.</summary>
-    public void RefreshMap()
-    {
-    }
+    /// <summary>Hands the room to the map view when the scene has one, with the new-player hint.</summary>
+    public void RefreshMap() => GetComponent<PlayMapHint>()?.MapChange(GamePlayServer.GetNowMapId().ResMId, true);
 
     /// <summary>The player's view's screen point, for aiming with the mouse.</summary>
     public Vector2? PlayerScreenPoint()
