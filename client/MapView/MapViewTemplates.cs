@@ -32,7 +32,7 @@ public static class MapViewTemplates
         if (withTrap)
         {
             var body = root.World.CreateObject("body", root);
-            Quad(body, Rgba.White);
+            Quad(body, Rgba.White, Mesh.CreateQuadXZ());
             body.AddComponent<WaveCtrl>();
             var ring = root.World.CreateObject("hint ring", root);
             ring.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -82,10 +82,23 @@ public static class MapViewTemplates
         return o;
     }
 
-    private static void Quad(SceneObject o, Rgba tint)
+    private static void Quad(SceneObject o, Rgba tint, Mesh? mesh = null)
     {
-        o.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateQuadXZ();
+        o.AddComponent<MeshFilter>().SharedMesh = mesh ?? UnitRadiusQuad();
         o.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.FadeName)!) { Color = new Vector4(tint.R, tint.G, tint.B, tint.A) };
+    }
+
+    /// <summary>A ground quad of half-side 1: a mark scaled by a radius covers the area its trigger of that radius does.</summary>
+    private static Mesh UnitRadiusQuad()
+    {
+        var m = new Mesh("mark quad")
+        {
+            Vertices = [new(-1f, 0f, -1f), new(-1f, 0f, 1f), new(1f, 0f, 1f), new(1f, 0f, -1f)],
+        };
+        m.Uv = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+        m.Triangles = [0, 1, 2, 0, 2, 3];
+        m.RecalculateNormals();
+        return m;
     }
 
     private static void Info(SceneObject root)
@@ -98,7 +111,7 @@ public static class MapViewTemplates
         show.prizeShow.CharacterSize = 0.5f;
         var icon = root.World.CreateObject("icon", info);
         icon.Transform.LocalPosition = new Vector3(0f, 0.5f, 0.6f);
-        Quad(icon, Rgba.White);
+        Quad(icon, Rgba.White, Mesh.CreateQuadXZ());
         icon.AddComponent<FaceCameraCtrl>();
         show.faceIconShow = icon;
         var describe = root.World.CreateObject("describe", info);

@@ -140,11 +140,20 @@ public sealed class GameScene
         GamePlay.otherTemplate = CharacterTemplate("opponent", OpponentColor, false);
         Controls = root.AddComponent<KeyboardMouseCtrl>();
         Controls.PlayerScreenPosition = GamePlay.PlayerScreenPoint;
+        Controls.ThingAtHand = ThingAtHand;
         Controls.PauseToggle = TogglePause;
         var keys = root.AddComponent<KeyListCtrl>();
         keys.Panel = KeyPanel;
         keys.ShowFirstTime = first;
     }
+
+    /// <summary>What E acts on: the cage or vehicle the player stands at, else an apply device.</summary>
+    private InterType ThingAtHand() => GamePlay.MyBody?.GetComponent<MyUICtrl>() switch
+    {
+        { pickOn: true } => InterType.Cage,
+        { vehicleOn: true } => InterType.Vehicle,
+        _ => InterType.App,
+    };
 
     public void TogglePause()
     {
@@ -163,6 +172,9 @@ public sealed class GameScene
     private void BuildGround()
     {
         var ground = World.CreateObject("Ground");
+
+        // A hair under the room's fills (water, grass, marks), which lie at height 0.
+        ground.Transform.Position = new Vector3(0f, -0.03f, 0f);
         ground.Transform.LocalScale = new Vector3(400f, 1f, 400f);
         ground.AddComponent<MeshFilter>().Mesh = Mesh.CreateQuadXZ("ground");
         ground.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, "ground")
@@ -309,12 +321,12 @@ public sealed class GameScene
         map.bulletOutline = Outline("bullet outline", 0.05f, new Rgba(0.9f, 0.55f, 0.25f));
         map.water = new Material(Shader.Find(Shader.UnlitColorName)!, "water")
         {
-            Color = new Vector4(0.2f, 0.4f, 0.75f, 0.85f),
+            Color = new Vector4(0.2f, 0.4f, 0.75f, 1f),
             RenderQueue = 1500,
         };
         var grassMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, "grass")
         {
-            Color = new Vector4(0.25f, 0.55f, 0.25f, 0.8f),
+            Color = new Vector4(0.25f, 0.55f, 0.25f, 1f),
             RenderQueue = 1500,
         };
         map.grass = grassMaterial;
@@ -342,7 +354,7 @@ public sealed class GameScene
     /// <summary>The head-up texts: money and items top left, passives under them, the prop and the status top right, the skill captions bottom right.</summary>
     private void BuildHud(SceneObject canvas)
     {
-        TextLabel Text(string name, Vector2 anchor, Vector2 at, Vector2 size, float fontSize)
+        TextLabel Text(string name, Vector2 anchor, Vector2 at, Vector2 size, float fontSize, TextAlignment alignment)
         {
             var o = World.CreateObject(name, canvas);
             var rt = o.AddComponent<RectTransform>();
@@ -352,22 +364,26 @@ public sealed class GameScene
             rt.SizeDelta = size;
             var label = o.AddComponent<TextLabel>();
             label.FontSize = fontSize;
+            label.Alignment = alignment;
             label.Color = new Rgba(0.95f, 0.95f, 0.95f);
             return label;
         }
+
+        const TextAlignment left = TextAlignment.TopLeft;
+        const TextAlignment right = TextAlignment.TopRight;
 
         var topLeft = new Vector2(0f, 1f);
         var items = World.CreateObject("items", canvas);
         Items = items.AddComponent(new ItemShows
         {
-            CoinText = Text("coin", topLeft, new Vector2(16, -12), new Vector2(300, 30), 24f),
-            AllText = Text("items", topLeft, new Vector2(16, -44), new Vector2(400, 60), 16f),
+            CoinText = Text("coin", topLeft, new Vector2(16, -12), new Vector2(300, 30), 24f, left),
+            AllText = Text("items", topLeft, new Vector2(16, -44), new Vector2(700, 60), 16f, left),
         });
         var passives = World.CreateObject("passives", canvas);
         passives.AddComponent(new PassiveShows
         {
-            totalNum = Text("passive total", topLeft, new Vector2(16, -108), new Vector2(300, 24), 18f),
-            allPass = Text("passives", topLeft, new Vector2(16, -134), new Vector2(400, 120), 14f),
+            totalNum = Text("passive total", topLeft, new Vector2(16, -108), new Vector2(300, 24), 18f, left),
+            allPass = Text("passives", topLeft, new Vector2(16, -134), new Vector2(500, 120), 14f, left),
         });
 
         var topRight = new Vector2(1f, 1f);
@@ -378,15 +394,15 @@ public sealed class GameScene
         prt.AnchoredPosition = new Vector2(-16, -70);
         prt.SizeDelta = new Vector2(48, 48);
         prop.AddComponent<Image>().Color = new Rgba(1f, 1f, 1f, 0.9f);
-        prop.AddComponent(new PropIconShow { costText = Text("prop cost", topRight, new Vector2(-70, -80), new Vector2(120, 24), 16f) });
-        var status = Text("status", topRight, new Vector2(-16, -130), new Vector2(300, 60), 16f);
-        status.SceneObject.AddComponent(new BaseStatusShow { detailsShow = Text("status details", topRight, new Vector2(-16, -195), new Vector2(300, 160), 13f) });
+        prop.AddComponent(new PropIconShow { costText = Text("prop cost", topRight, new Vector2(-70, -80), new Vector2(120, 24), 16f, right) });
+        var status = Text("status", topRight, new Vector2(-16, -130), new Vector2(600, 60), 16f, right);
+        status.SceneObject.AddComponent(new BaseStatusShow { detailsShow = Text("status details", topRight, new Vector2(-16, -195), new Vector2(700, 160), 13f, right) });
 
         // One caption per mouse button, each carrying the control kind its button fires.
         var bottomRight = new Vector2(1f, 0f);
         for (int i = 0; i < 2; i++)
         {
-            var caption = Text(i == 0 ? "skill 1" : "skill 2", bottomRight, new Vector2(-16, 16 + (1 - i) * 30), new Vector2(420, 28), 18f);
+            var caption = Text(i == 0 ? "skill 1" : "skill 2", bottomRight, new Vector2(-16, 16 + (1 - i) * 30), new Vector2(420, 28), 18f, right);
             caption.SceneObject.AddComponent(new CtrlTy { actType = i == 0 ? SkillActType.Act1 : SkillActType.Act2 });
             caption.SceneObject.AddComponent(new SkillInfo { textObj = caption });
         }
