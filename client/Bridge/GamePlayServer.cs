@@ -73,6 +73,9 @@ public static class GamePlayServer
     /// <summary>The drain that raises stored requests; tests wait on it.</summary>
     internal static Task LastRequestRaise { get; private set; } = Task.CompletedTask;
 
+    /// <summary>The generator of a new run; clock-seeded when unset. Tests set it so a run repeats.</summary>
+    internal static Random? NewRunRandom { get; set; }
+
     /// <summary>Starts the run (from the stored save when it restores, else anew) and returns its players.</summary>
     public static Dictionary<int, CharacterBody> InitGame(out ImmutableArray<IGameResp> gameRespS)
     {
@@ -81,7 +84,7 @@ public static class GamePlayServer
         RogueGame game;
         if (!ExistsGameSave() || !TryLoadSave(out game, out gameRespS))
         {
-            game = RogueGame.GenByConfig([DemoTools.DemoPlayer], DemoTools.DemoPlayerGid, out gameRespS);
+            game = RogueGame.GenByConfig([DemoTools.DemoPlayer], DemoTools.DemoPlayerGid, out gameRespS, NewRunRandom);
         }
 
         Install(game, (int)(CommonConfig.OtherConfig ?? throw new InvalidOperationException("config not loaded")).rogueGameCheckTickTime);

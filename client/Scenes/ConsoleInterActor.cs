@@ -236,9 +236,7 @@ public sealed class ConsoleInterActor : Component
     public void CloseEui() => chapterEndUi?.GetComponent<TimeCountDown>()?.StopCountDownTime();
 
     /// <summary>Hands the room to the map view when the scene has one; the map view comes later.</summary>
-    public void CallMapChange()
-    {
-    }
+    public void CallMapChange() => GetComponent<PlayMapHint>()?.MapChange(GamePlayServer.GetNowMapId().ResMId, false);
 
     public void FinishAlsoUi(bool b)
     {

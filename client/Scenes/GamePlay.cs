@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Logging;
 using Engine.Scene;
 using game_stuff;
+using GameUI;
 using Libs;
 using rogue_game;
 
@@ -33,9 +34,6 @@ public sealed class GamePlay : Component
     public HashSet<SceneObject> Cages { get; } = [];
 
     public bool Pause { get; private set; }
-
-    /// <summary>Builds a follow bar under the canvas; set by the scene.</summary>
-    public Func<CharFUI>? NewFollowBar { get; set; }
 
     protected override void OnFirstFrame()
     {
@@ -118,6 +116,13 @@ public sealed class GamePlay : Component
                     }
                 }
 
+                if (obj.GetComponent<MyUICtrl>() is { } links && GetComponent<UiAboutStuff>() is { } about)
+                {
+                    links.ApplyUI = about.appUi;
+                    links.PickUI = about.cageUi;
+                    links.VehicleUI = about.vehicleUi;
+                }
+
                 MyBody = view;
             }
             else
@@ -152,14 +157,14 @@ public sealed class GamePlay : Component
 
     public CharFUI? SetFui(CharBody view, Dictionary<int, string>? names)
     {
-        if (NewFollowBar is null)
+        if (GetComponent<UiAboutStuff>() is not { charFollowUI: { } template } about)
         {
             return null;
         }
 
-        var bar = NewFollowBar();
-        bar.GameCarma = GameCarma;
+        var bar = World.Instantiate(template, about.canvas).GetComponent<CharFUI>() ?? throw new TypeLoadException("no follow bar comp");
         bar.ObjToFollow = view.uiF;
+        bar.GameCarma = GameCarma?.GetComponentInChildren<Engine.Rendering.Camera>();
         view.CharFui = bar;
         Log.Debug($"set ui to {view.gId}");
         if (names is not null && names.TryGetValue(view.gId, out var name))
@@ -181,10 +186,8 @@ public sealed class GamePlay : Component
         }
     }
 
-    /// <summary>Hands the room to the map view when the scene has one; the map view comes later.</summary>
-    public void RefreshMap()
-    {
-    }
+    /// <summary>Hands the room to the map view when the scene has one, with the new-player hint.</summary>
+    public void RefreshMap() => GetComponent<PlayMapHint>()?.MapChange(GamePlayServer.GetNowMapId().ResMId, true);
 
     /// <summary>The player's view's screen point, for aiming with the mouse.</summary>
     public Vector2? PlayerScreenPoint()

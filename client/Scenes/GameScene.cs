@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Scenes;
 using Engine.UI;
+using GameUI;
 using GamPlay;
 using Libs;
 
@@ -34,6 +36,10 @@ public sealed class GameScene
     public KeyboardMouseCtrl Controls { get; private set; } = null!;
 
     public Camera Camera { get; private set; } = null!;
+
+    public PlayMapHint MapHint { get; private set; } = null!;
+
+    public ItemShows Items { get; private set; } = null!;
 
     public SceneObject PausePanel { get; private set; } = null!;
 
@@ -110,20 +116,44 @@ public sealed class GameScene
         KeyPanel.SetActive(first);
 
         var root = World.CreateObject("GameScene");
+        var uiAbout = root.AddComponent<UiAboutStuff>();
+        uiAbout.canvas = canvas;
+        uiAbout.charFollowUI = new Template("follow bar", FollowBar);
+        uiAbout.appUi = Panel(canvas, "E 互动   按住 E 购买 / 回收", new Vector2(420, 40), 20f);
+        uiAbout.cageUi = Panel(canvas, "E 拾取", new Vector2(200, 40), 20f);
+        uiAbout.vehicleUi = Panel(canvas, "E 进入载具", new Vector2(240, 40), 20f);
+        foreach (var panel in new[] { uiAbout.appUi, uiAbout.cageUi, uiAbout.vehicleUi })
+        {
+            panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -140);
+            panel.SetActive(false);
+        }
+
+        MapHint = root.AddComponent<PlayMapHint>();
+        SetMapTemplates(MapHint);
+        BuildHud(canvas);
         root.AddComponent<ConsoleInterActor>().hintUi = hint;
         root.AddComponent<ApplyDeviceConListen>();
         GamePlay = root.AddComponent<GamePlay>();
+        MapHint.GamePlay = GamePlay;
         GamePlay.carma = rig;
         GamePlay.playerTemplate = CharacterTemplate("player", PlayerColor, true);
         GamePlay.otherTemplate = CharacterTemplate("opponent", OpponentColor, false);
-        GamePlay.NewFollowBar = () => FollowBar(canvas);
         Controls = root.AddComponent<KeyboardMouseCtrl>();
         Controls.PlayerScreenPosition = GamePlay.PlayerScreenPoint;
+        Controls.ThingAtHand = ThingAtHand;
         Controls.PauseToggle = TogglePause;
         var keys = root.AddComponent<KeyListCtrl>();
         keys.Panel = KeyPanel;
         keys.ShowFirstTime = first;
     }
+
+    /// <summary>What E acts on: the cage or vehicle the player stands at, else an apply device.</summary>
+    private InterType ThingAtHand() => GamePlay.MyBody?.GetComponent<MyUICtrl>() switch
+    {
+        { pickOn: true } => InterType.Cage,
+        { vehicleOn: true } => InterType.Vehicle,
+        _ => InterType.App,
+    };
 
     public void TogglePause()
     {
@@ -142,6 +172,9 @@ public sealed class GameScene
     private void BuildGround()
     {
         var ground = World.CreateObject("Ground");
+
+        // A hair under the room's fills (water, grass, marks), which lie at height 0.
+        ground.Transform.Position = new Vector3(0f, -0.03f, 0f);
         ground.Transform.LocalScale = new Vector3(400f, 1f, 400f);
         ground.AddComponent<MeshFilter>().Mesh = Mesh.CreateQuadXZ("ground");
         ground.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, "ground")
@@ -219,6 +252,10 @@ public sealed class GameScene
             var point = o.AddComponent<CamFollowPoint>();
             point.camP = camP;
             o.AddComponent<AutoLock>();
+
+            // The player stands in a mark's trigger area: the panel for what is at hand shows.
+            o.AddComponent(new CircleCollider { Radius = 0.4f, IsTrigger = true });
+            o.AddComponent<MyUICtrl>();
         }
     });
 
@@ -254,47 +291,183 @@ public sealed class GameScene
         ];
     }
 
-    private static CharFUI FollowBar(SceneObject canvas)
+
+    private static readonly Rgba TeleportTint = new(0.35f, 0.6f, 1f, 0.85f);
+    private static readonly Rgba ShopTint = new(1f, 0.8f, 0.25f, 0.85f);
+    private static readonly Rgba CageTint = new(0.4f, 1f, 0.5f, 0.85f);
+    private static readonly Rgba RadarTint = new(1f, 0.3f, 0.3f, 0.8f);
+    private static readonly Rgba SoundTint = new(1f, 1f, 1f, 0.7f);
+    private static readonly Rgba TrapTint = new(1f, 0.45f, 0.2f, 0.85f);
+    private static readonly Rgba VehicleTint = new(0.8f, 0.5f, 1f, 0.85f);
+
+    private void SetMapTemplates(PlayMapHint map)
     {
-        var w = canvas.World;
-        var o = w.CreateObject("FollowBar", canvas);
-        var rt = o.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(CharFUI.Width, 22);
-        var bar = o.AddComponent<CharFUI>();
-        Image Strip(string name, float y, float h, Rgba c)
+        map.teleport = MapViewTemplates.WaveMark("teleport", TeleportTint);
+        map.teleportHintUI = MapViewTemplates.Pointer("teleport pointer", TeleportTint);
+        map.shop = MapViewTemplates.WaveMark("shop", ShopTint, MyUICtrl.ApplyTag, withInfo: true);
+        map.ShopHintUi = MapViewTemplates.Pointer("shop pointer", ShopTint);
+        map.cageCanPick = MapViewTemplates.WaveMark("cage", CageTint, MyUICtrl.CageTag, withInfo: true);
+        map.cageHintUi = MapViewTemplates.Pointer("cage pointer", CageTint);
+        map.radarSee = MapViewTemplates.FadeMark("radar see", RadarTint, 1f);
+        map.radarSeeUi = MapViewTemplates.Pointer("radar pointer", RadarTint, fades: true);
+        map.soundHintMark = MapViewTemplates.FadeMark("sound hint", SoundTint);
+        map.soundHint = MapViewTemplates.Pointer("sound pointer", SoundTint, fades: true);
+        map.trap = MapViewTemplates.WaveMark("trap", TrapTint, withTrap: true);
+        map.trapHintUI = MapViewTemplates.Pointer("trap pointer", TrapTint);
+        map.vehicleCanIn = MapViewTemplates.WaveMark("vehicle", VehicleTint, MyUICtrl.VehicleTag, withInfo: true);
+        map.vehicleHintUi = MapViewTemplates.Pointer("vehicle pointer", VehicleTint);
+        map.walkOutline = Outline("walk outline", 0.12f, new Rgba(0.85f, 0.85f, 0.8f));
+        map.sightOutline = Outline("sight outline", 0.06f, new Rgba(0.35f, 0.7f, 0.35f));
+        map.bulletOutline = Outline("bullet outline", 0.05f, new Rgba(0.9f, 0.55f, 0.25f));
+        map.water = new Material(Shader.Find(Shader.UnlitColorName)!, "water")
         {
-            var s = w.CreateObject(name, o);
+            Color = new Vector4(0.2f, 0.4f, 0.75f, 1f),
+            RenderQueue = 1500,
+        };
+        var grassMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, "grass")
+        {
+            Color = new Vector4(0.25f, 0.55f, 0.25f, 1f),
+            RenderQueue = 1500,
+        };
+        map.grass = grassMaterial;
+        map.grassObj = new Template("grass", o =>
+        {
+            o.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateQuadXZ("grass");
+            o.AddComponent<MeshRenderer>().SharedMaterial = grassMaterial;
+        });
+        var launcherObj = World.CreateObject("round bullets");
+        launcherObj.AddComponent<Launcher>().bullet = MapViewTemplates.FadeMark("round bullet", new Rgba(1f, 0.6f, 0.2f, 0.8f));
+        map.rdLauncher = launcherObj;
+        map.noobHelper = MapViewTemplates.NoobHelper(World);
+    }
+
+    private static Template Outline(string name, float width, Rgba color) => new(name, o =>
+    {
+        // Lifted a hair over the ground so the fills do not fight it for depth.
+        o.Transform.Position = new Vector3(0f, 0.02f, 0f);
+        var line = o.AddComponent<LineRenderer>();
+        line.Loop = true;
+        line.Width = width;
+        line.Color = color;
+    });
+
+    /// <summary>The head-up texts: money and items top left, passives under them, the prop and the status top right, the skill captions bottom right.</summary>
+    private void BuildHud(SceneObject canvas)
+    {
+        TextLabel Text(string name, Vector2 anchor, Vector2 at, Vector2 size, float fontSize, TextAlignment alignment)
+        {
+            var o = World.CreateObject(name, canvas);
+            var rt = o.AddComponent<RectTransform>();
+            rt.SetAnchor(anchor);
+            rt.Pivot = anchor;
+            rt.AnchoredPosition = at;
+            rt.SizeDelta = size;
+            var label = o.AddComponent<TextLabel>();
+            label.FontSize = fontSize;
+            label.Alignment = alignment;
+            label.Color = new Rgba(0.95f, 0.95f, 0.95f);
+            return label;
+        }
+
+        const TextAlignment left = TextAlignment.TopLeft;
+        const TextAlignment right = TextAlignment.TopRight;
+
+        var topLeft = new Vector2(0f, 1f);
+        var items = World.CreateObject("items", canvas);
+        Items = items.AddComponent(new ItemShows
+        {
+            CoinText = Text("coin", topLeft, new Vector2(16, -12), new Vector2(300, 30), 24f, left),
+            AllText = Text("items", topLeft, new Vector2(16, -44), new Vector2(700, 60), 16f, left),
+        });
+        var passives = World.CreateObject("passives", canvas);
+        passives.AddComponent(new PassiveShows
+        {
+            totalNum = Text("passive total", topLeft, new Vector2(16, -108), new Vector2(300, 24), 18f, left),
+            allPass = Text("passives", topLeft, new Vector2(16, -134), new Vector2(500, 120), 14f, left),
+        });
+
+        var topRight = new Vector2(1f, 1f);
+        var prop = World.CreateObject("prop", canvas);
+        var prt = prop.AddComponent<RectTransform>();
+        prt.SetAnchor(topRight);
+        prt.Pivot = topRight;
+        prt.AnchoredPosition = new Vector2(-16, -70);
+        prt.SizeDelta = new Vector2(48, 48);
+        prop.AddComponent<Image>().Color = new Rgba(1f, 1f, 1f, 0.9f);
+        prop.AddComponent(new PropIconShow { costText = Text("prop cost", topRight, new Vector2(-70, -80), new Vector2(120, 24), 16f, right) });
+        var status = Text("status", topRight, new Vector2(-16, -130), new Vector2(600, 60), 16f, right);
+        status.SceneObject.AddComponent(new BaseStatusShow { detailsShow = Text("status details", topRight, new Vector2(-16, -195), new Vector2(700, 160), 13f, right) });
+
+        // One caption per mouse button, each carrying the control kind its button fires.
+        var bottomRight = new Vector2(1f, 0f);
+        for (int i = 0; i < 2; i++)
+        {
+            var caption = Text(i == 0 ? "skill 1" : "skill 2", bottomRight, new Vector2(-16, 16 + (1 - i) * 30), new Vector2(420, 28), 18f, right);
+            caption.SceneObject.AddComponent(new CtrlTy { actType = i == 0 ? SkillActType.Act1 : SkillActType.Act2 });
+            caption.SceneObject.AddComponent(new SkillInfo { textObj = caption });
+        }
+    }
+
+    private const float FollowBarWidth = 70f;
+
+    /// <summary>The follow-UI: hp, armour and shield side by side in one row, protection and ammunition rows under it, a name and a hint over it.</summary>
+    private static void FollowBar(SceneObject o)
+    {
+        var w = o.World;
+        var rt = o.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(FollowBarWidth, 22);
+        var back = w.CreateObject("back", o);
+        var brt = back.AddComponent<RectTransform>();
+        brt.SetAnchor(new Vector2(0f, 0.5f));
+        brt.Pivot = new Vector2(0f, 0.5f);
+        brt.AnchoredPosition = new Vector2(0, 2);
+        brt.SizeDelta = new Vector2(FollowBarWidth, 11);
+        var backImg = back.AddComponent<Image>();
+        backImg.Color = new Rgba(0f, 0f, 0f, 0.55f);
+        backImg.RaycastTarget = false;
+
+        SceneObject Rect(string name, SceneObject parent, float y, float h)
+        {
+            var s = w.CreateObject(name, parent);
             var srt = s.AddComponent<RectTransform>();
             srt.SetAnchor(new Vector2(0f, 0.5f));
             srt.Pivot = new Vector2(0f, 0.5f);
             srt.AnchoredPosition = new Vector2(0, y);
-            srt.SizeDelta = new Vector2(CharFUI.Width, h);
-            var img = s.AddComponent<Image>();
-            img.Color = c;
-            img.RaycastTarget = false;
-            return img;
+            srt.SizeDelta = new Vector2(FollowBarWidth, h);
+            return s;
         }
 
-        Strip("back", 2, 11, new Rgba(0f, 0f, 0f, 0.55f));
-        bar.HpBar = Strip("hp", 2, 9, new Rgba(0.3f, 0.85f, 0.35f));
-        bar.ArmorBar = Strip("armor", 2, 9, new Rgba(0.55f, 0.6f, 0.72f));
-        bar.ShieldBar = Strip("shield", 2, 9, new Rgba(0.55f, 0.85f, 1f));
-        bar.ProtectBar = Strip("protect", -5, 2, new Rgba(1f, 0.9f, 0.4f));
-        bar.AmmoBar = Strip("ammo", -9, 3, new Rgba(0.95f, 0.95f, 0.95f));
+        // A bar's own width is its share of the row; its filling child is the value.
+        SceneObject Bar(string name, float y, float h, Rgba c)
+        {
+            var bar = Rect(name, o, y, h);
+            var fill = Rect("fill", bar, 0, h);
+            var img = fill.AddComponent<Image>();
+            img.Color = c;
+            img.RaycastTarget = false;
+            bar.AddComponent<VBarUI>().bar = fill;
+            return bar;
+        }
+
+        var ui = o.AddComponent<CharFUI>();
+        ui.hpBar = Bar("hp", 2, 9, new Rgba(0.3f, 0.85f, 0.35f));
+        ui.armorBar = Bar("armor", 2, 9, new Rgba(0.55f, 0.6f, 0.72f));
+        ui.shieldBar = Bar("shield", 2, 9, new Rgba(0.55f, 0.85f, 1f));
+        ui.protectBar = Bar("protect", -5, 2, new Rgba(1f, 0.9f, 0.4f));
+        ui.ammoBar = Bar("ammo", -9, 3, new Rgba(0.95f, 0.95f, 0.95f));
         var name = w.CreateObject("name", o);
         var nrt = name.AddComponent<RectTransform>();
         nrt.AnchoredPosition = new Vector2(0, 20);
         nrt.SizeDelta = new Vector2(200, 20);
-        bar.NameText = name.AddComponent<TextLabel>();
-        bar.NameText.FontSize = 16f;
+        ui.nameHint = name.AddComponent<TextLabel>();
+        ui.nameHint.FontSize = 16f;
         var hint = w.CreateObject("hint", o);
         var hrt = hint.AddComponent<RectTransform>();
         hrt.AnchoredPosition = new Vector2(0, 40);
         hrt.SizeDelta = new Vector2(200, 24);
-        bar.HintText = hint.AddComponent<TextLabel>();
-        bar.HintText.FontSize = 18f;
-        bar.HintText.Color = new Rgba(1f, 0.85f, 0.3f);
-        return bar;
+        ui.stringHint = hint.AddComponent<TextLabel>();
+        ui.stringHint.FontSize = 18f;
+        ui.stringHint.Color = new Rgba(1f, 0.85f, 0.3f);
     }
 
     private static SceneObject NewCanvas(World world)

@@ -8,6 +8,7 @@ using Engine.Routines;
 using Engine.Scene;
 using game_config;
 using game_stuff;
+using GameUI;
 using GamPlay;
 using Libs;
 using rogue_game;

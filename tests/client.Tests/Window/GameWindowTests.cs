@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.Settings;
+using game_stuff;
 using Libs;
 
 namespace client.Tests.Window;
@@ -27,14 +28,21 @@ public sealed class GameWindowTests
     // Decoded images keep the file's rows, top first.
     private static int RowOf(Texture t, int yFromTop) => Math.Min(yFromTop, t.Height - 1);
 
+    private const int RunSeed = 7;
+
     [WindowFact]
     public void TheGameStartsFromTheLoadingBarAndThePlayerWalksAndAttacks()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the window test needs an X server");
         var before = SaveTools.Store;
+        var randomBefore = GamePlayServer.NewRunRandom;
+
+        // One run layout each time: the walk below steers straight at teleports and opponents.
+        GamePlayServer.NewRunRandom = new Random(RunSeed);
         SaveTools.Store = new StoredSettings(Path.Combine(Path.GetTempPath(), "client-window-" + Guid.NewGuid().ToString("N")));
         string start = Path.Combine(OutputDir, "client_game_start.png");
         string walked = Path.Combine(OutputDir, "client_game_walked.png");
+        string fight = Path.Combine(OutputDir, "client_game_opponents.png");
         try
         {
             EngineLoaders.AddTo(ResourceStore.Shared);
@@ -45,6 +53,8 @@ public sealed class GameWindowTests
             bool walk = false;
             bool attack = false;
             Vector2 mouse = new(900, 500);
+            var held = new HashSet<Key>();
+            bool interact = false;
             using (var window = GameWindow.Open(1280, 720, "client window test", resizable: false))
             {
                 var host = new FrameHost(world, window);
@@ -53,8 +63,11 @@ public sealed class GameWindowTests
                     // Scripted input over the window's own (an X server without a window manager reports no focus).
                     var input = world.Input;
                     input.SetFocus(true);
-                    input.SetKey(Key.D, walk);
-                    input.SetKey(Key.W, walk);
+                    input.SetKey(Key.D, walk || held.Contains(Key.D));
+                    input.SetKey(Key.W, walk || held.Contains(Key.W));
+                    input.SetKey(Key.A, held.Contains(Key.A));
+                    input.SetKey(Key.S, held.Contains(Key.S));
+                    input.SetKey(Key.E, interact);
                     input.SetMouse(mouse, attack);
                     frame++;
                 });
@@ -129,11 +142,83 @@ public sealed class GameWindowTests
 
                     Assert.True(teal > 20, $"no player figure at its projected pixel ({teal} teal pixels)");
                 }
+
+                // The room is drawn: its walk outlines are shown and its teleports marked.
+                Assert.Contains(scene.MapHint.Show1Pool, o => o.ActiveSelf);
+                Assert.Contains(scene.MapHint.TypeToPtsShow[typeof(TeleportUnit)], pair => pair.Mark.ActiveSelf);
+
+                // Out through a teleport, room after room, until one holds opponents.
+                for (int hop = 0; hop < 4 && scene.GamePlay.NpcS.Count == 0; hop++)
+                {
+                    var teleports = GamePlayServer.GetNowMapApp().GetValueOrDefault(typeof(TeleportUnit)) ?? [];
+                    Assert.NotEmpty(teleports);
+                    var round = teleports[hop % teleports.Count].CanInterActiveRound;
+                    var room = GamePlayServer.GetNowMapId();
+                    for (int i = 0; i < 1200 && GamePlayServer.GetNowMapId() == room; i++)
+                    {
+                        var at = run.NowGamePlayers[1].Player.GetAnchor();
+                        float dx = round.O.X - at.X;
+                        float dy = round.O.Y - at.Y;
+                        bool inside = dx * dx + dy * dy < round.R * round.R * 0.25f;
+                        held.Clear();
+                        if (!inside)
+                        {
+                            if (dx > 0.2f) held.Add(Key.D);
+                            if (dx < -0.2f) held.Add(Key.A);
+                            if (dy > 0.2f) held.Add(Key.W);
+                            if (dy < -0.2f) held.Add(Key.S);
+                        }
+
+                        // A short press: E acts on release.
+                        interact = inside && i % 20 < 10;
+                        host.RunFrame(1f / 60f);
+                    }
+
+                    held.Clear();
+                    interact = false;
+                    for (int i = 0; i < 30; i++)
+                    {
+                        host.RunFrame(1f / 60f);
+                    }
+                }
+
+                Assert.NotEmpty(scene.GamePlay.NpcS);
+                Assert.Equal(scene.GamePlay.NpcS.Count, scene.GamePlay.NpcSUI.Count);
+
+                // Toward the nearest opponent until the player sees one: its follow bar shows.
+                bool Seen() => scene.GamePlay.NpcS.Any(npc => npc.CharFui is { SceneObject.ActiveSelf: true });
+                for (int i = 0; i < 600 && !Seen(); i++)
+                {
+                    var at = run.NowGamePlayers[1].Player.GetAnchor();
+                    var near = GamePlayServer.GetBodies().Values.Select(n => n.CharacterBody.GetAnchor())
+                        .MinBy(p => (p.X - at.X) * (p.X - at.X) + (p.Y - at.Y) * (p.Y - at.Y))!;
+                    // Aimed at it too: the player sees along the aim.
+                    var aim = scene.Camera.WorldToScreenPoint(new Vector3(near.X, 0.9f, near.Y));
+                    mouse = new Vector2(aim.X, 720 - aim.Y);
+                    held.Clear();
+                    if (near.X - at.X > 0.2f) held.Add(Key.D);
+                    if (near.X - at.X < -0.2f) held.Add(Key.A);
+                    if (near.Y - at.Y > 0.2f) held.Add(Key.W);
+                    if (near.Y - at.Y < -0.2f) held.Add(Key.S);
+                    host.RunFrame(1f / 60f);
+                }
+
+                held.Clear();
+                for (int i = 0; i < 10; i++)
+                {
+                    host.RunFrame(1f / 60f);
+                }
+
+                window.SaveScreenshot(fight);
+                Assert.True(Seen(), $"no opponent came into sight: player at {run.NowGamePlayers[1].Player.GetAnchor()}, opponents at {string.Join(", ", GamePlayServer.GetBodies().Values.Select(n => n.CharacterBody.GetAnchor()))}, bars {string.Join(",", scene.GamePlay.NpcS.Select(n => n.CharFui?.SceneObject.ActiveSelf))}, views {string.Join(",", scene.GamePlay.NpcS.Select(n => n.SceneObject.ActiveSelf + "/" + n.HandledTicks))}");
+
+                Assert.Contains(scene.GamePlay.NpcS, npc => npc.HandledTicks > 0);
             }
         }
         finally
         {
             SaveTools.Store = before;
+            GamePlayServer.NewRunRandom = randomBefore;
         }
     }
 }
