@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using client.Tests.Fixtures;
 using collision_and_rigid;
 using game_stuff;
 using Libs;

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using client;
+using client.Tests.Fixtures;
 using collision_and_rigid;
 using Engine.Scene;
 using game_stuff;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using client;
+using client.Tests.Fixtures;
 using Engine.Scene;
 using Libs;
 

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using client.Tests.Bridge;
+using client.Tests.Fixtures;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;

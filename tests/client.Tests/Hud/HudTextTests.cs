@@ -1,4 +1,5 @@
 using client.Tests.Bridge;
+using client.Tests.Fixtures;
 using Engine.Scene;
 using Engine.UI;
 using game_config;

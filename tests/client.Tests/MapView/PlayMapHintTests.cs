@@ -1,4 +1,5 @@
 using System.Numerics;
+using client.Tests.Fixtures;
 using collision_and_rigid;
 using Engine.Scene;
 using Engine.UI;

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using client.Tests.Bridge;
+using client.Tests.Fixtures;
 using Engine.Scene;
 using game_stuff;
 using Libs;
