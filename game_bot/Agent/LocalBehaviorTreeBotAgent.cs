@@ -585,8 +585,9 @@ public sealed class LocalBehaviorTreeBotAgent
 
     // The navigation map keeps a wider margin from the walls than the bodies do, so a body pushed against a
     // wall can stand off the map, where no path starts or ends; it would stand there for good. With no path,
-    // a body off the map steps toward the centre of the nearest polygon, one on the map straight toward its
-    // goal (a seen target, a ring point); either plans again next tick.
+    // a body off the map steps toward the centre of the polygon whose outline is nearest (a convex polygon a
+    // step away: the way there stays clear of the wall), one on the map straight toward its goal (a seen
+    // target, a ring point); either plans again next tick.
     private static void StepWithoutPath(List<IAgentStatus> facts, PathTop pathTop, TwoDPoint anchor, TwoDPoint goal, bool slow)
     {
         if (pathTop.InWhichPoly(anchor) is not null)
@@ -595,22 +596,9 @@ public sealed class LocalBehaviorTreeBotAgent
             return;
         }
 
-        TwoDPoint? best = null;
-        var bestD = float.MaxValue;
-        // PERF: a plain scan of the polygons, only in the rare tick a body stands off the map.
-        foreach (var (_, poly) in pathTop.PolygonsTop)
+        if (OffMapStep.NearestPolygon(pathTop, anchor) is { } nearest)
         {
-            var centre = poly.GetCenterPt();
-            var d = centre.GetSqDistance(anchor);
-            if (d < bestD)
-            {
-                (best, bestD) = (centre, d);
-            }
-        }
-
-        if (best is not null)
-        {
-            facts.Add(new TraceToPtMsg(best, slow));
+            facts.Add(new TraceToPtMsg(nearest.polygon.GetCenterPt(), slow));
         }
     }
 

@@ -11,20 +11,18 @@ public sealed class PlayerPilot
 {
     public const int Gid = 1;
 
+    // Ticks the pilot stands facing a foe in reach before it walks closer all the same.
+    private const int StandTickBound = 150;
+
     // A map thing the pilot walks to and acts on gives up after this many ticks.
     private const int ThingTickBound = 400;
-
-    // Paths are planned again this often, since bodies push each other off them.
-    private const int ReplanTicks = 40;
 
     private readonly Random _random;
     private readonly battle_bot _botRow;
     private readonly HashSet<IMapInteractable> _done = new(ReferenceEqualityComparer.Instance);
     private NormalBehaviorBot? _bot;
     private PlayGround? _botRoom;
-    private List<TwoDPoint> _path = [];
-    private TwoDPoint? _goal;
-    private int _replanIn;
+    private readonly PilotWalk _walk = new();
     private IMapInteractable? _thing;
     private int _thingTicks;
     private TwoDPoint? _lastPos;
@@ -32,6 +30,7 @@ public sealed class PlayerPilot
     private TwoDVector? _unstick;
     private int _unstickTicks;
     private bool _lastWasMove;
+    private int _standTicks;
 
     /// <summary>What the pilot is about, for a stall report.</summary>
     public string Debug { get; private set; } = "";
@@ -79,10 +78,9 @@ public sealed class PlayerPilot
         }
 
         var result = last.PlayGroundGoTickResult;
-        var sense = result.PlayerSee.TryGetValue(Gid, out var s) ? s : PlayerTickSense.Empty;
+        var sense = result.PlayerSee.TryGetValue(Gid, out var s) ? WithoutCorpses(s) : PlayerTickSense.Empty;
         var hits = result.CharacterHitSomeThing.TryGetValue(Gid, out var h) ? h : ReadOnlySetTools.Empty<IHitMsg>();
         var botOp = _bot.GoATick(sense, hits, map);
-        var agent = _bot.LocalBehaviorTreeBotAgent;
         if (Unstick(me) is { } free)
         {
             return new Operate(move: free);
@@ -93,12 +91,29 @@ public sealed class PlayerPilot
         if (!room.IsClear)
         {
             Debug = "fighting";
-            if (agent.TempTarget is not null || agent.NowTraceTick > 0)
+            // The bot fights; the walking is the pilot's, since the bot walks straight at a target it cannot
+            // path to (one pushed against a wall) and so into whatever wall is in between.
+            if (botOp is { SkillAction: not null } or { SpecialAction: not null } or { SnipeAction: not null } ||
+                NearestFoe(room, me) is not { } foe)
             {
+                _standTicks = 0;
                 return WithProp(botOp, status);
             }
 
-            return NearestFoe(room, me) is { } foe ? MoveTo(me, map, foe.GetAnchor()) : botOp;
+            // A foe in reach and in plain sight: stand and face it, since turning while walking narrows the view
+            // until the bot sees nothing; walk closer when the bot has not fought for a while all the same.
+            var to = me.GetAnchor().GenVector(foe.GetAnchor());
+            if (to.Norm() < Reach(_bot.LocalBehaviorTreeBotAgent, me) && InPlainSight(ground, me, foe) && ++_standTicks < StandTickBound)
+            {
+                return to.GetUnit2() is { } face ? new Operate(aim: face) : botOp;
+            }
+
+            if (_standTicks >= StandTickBound * 2)
+            {
+                _standTicks = 0;
+            }
+
+            return MoveTo(me, map, ground, foe.GetAnchor());
         }
 
         return Errand(game, me, map);
@@ -147,7 +162,7 @@ public sealed class PlayerPilot
             }
 
             Debug = $"thing {_thing.GetType().Name} at {_thing.GetAnchor().LogPt()}";
-            return MoveTo(me, map, _thing.GetAnchor());
+            return MoveTo(me, map, ground, _thing.GetAnchor());
         }
 
         if (NextTeleport(game, me) is not { } door)
@@ -156,11 +171,11 @@ public sealed class PlayerPilot
             return null;
         }
 
-        Debug = $"door to {((TeleportUnit)door.ApplyUnit).ToPlayGround.MgId} at {door.GetAnchor().LogPt()} me {me.GetAnchor().LogPt()} path {string.Join(",", _path.Select(p => p.LogPt()))}";
+        Debug = $"door to {((TeleportUnit)door.ApplyUnit).ToPlayGround.MgId} at {door.GetAnchor().LogPt()} me {me.GetAnchor().LogPt()} path {string.Join(",", _walk.Path.Select(p => p.LogPt()))}";
 
         return door.CanInteractive(me.GetAnchor())
             ? new Operate(mapInteractive: MapInteract.BuyOrApplyCall)
-            : MoveTo(me, map, door.GetAnchor());
+            : MoveTo(me, map, game.NowPlayMap.PlayGround, door.GetAnchor());
     }
 
     // A cage within reach not tried yet, else (half the time, once per box) an affordable sale box.
@@ -274,50 +289,53 @@ public sealed class PlayerPilot
             : new Operate(op.Aim, op.SkillAction, op.Move, SpecialAction.UseProp, op.MapInteractive, op.SnipeAction);
     }
 
-    private Operate? MoveTo(CharacterBody me, PathTop map, TwoDPoint goal)
+    private Operate? MoveTo(CharacterBody me, PathTop map, PlayGround ground, TwoDPoint goal)
     {
-        var anchor = me.GetAnchor();
-        if (_goal is null || _goal.GetSqDistance(goal) > 1f || --_replanIn <= 0 || _path.Count == 0)
-        {
-            _path = map.FindGoPts(anchor, goal, BotLocalConfig.BotOtherConfig.NaviPathGoThroughMulti, out _);
-            if (_path.Count == 0)
-            {
-                // Off the map (pushed against a wall): back onto it first. A goal off the map (a door by the
-                // wall): the way to the polygon nearest to it, then straight on.
-                if (map.InWhichPoly(anchor) is null)
-                {
-                    _path = [NearestCentre(map, anchor), goal];
-                }
-                else
-                {
-                    _path = map.FindGoPts(anchor, NearestCentre(map, goal), BotLocalConfig.BotOtherConfig.NaviPathGoThroughMulti,
-                        out _);
-                    _path.Add(goal);
-                }
-
-                _replanIn = 5;
-            }
-            else
-            {
-                _replanIn = ReplanTicks;
-            }
-
-            _goal = goal;
-        }
-
-        var close = BotLocalConfig.BotOtherConfig.CloseEnoughDistance;
-        while (_path.Count > 1 && _path[0].GetSqDistance(anchor) < close * close)
-        {
-            _path.RemoveAt(0);
-        }
-
-        var aim = anchor.GenVector(_path[0]).GetUnit2();
-        _lastWasMove = aim is not null;
-        return aim is null ? null : new Operate(aim: aim, move: aim);
+        var op = _walk.Toward(me, map, ground, goal);
+        _lastWasMove = op?.Move is not null;
+        return op;
     }
 
-    private static TwoDPoint NearestCentre(PathTop map, TwoDPoint from) =>
-        map.PolygonsTop.Values.Select(p => p.GetCenterPt()).MinBy(c => c.GetSqDistance(from)) ?? from;
+    // The farthest reach of a weapon the bot could use now.
+    private static float Reach(LocalBehaviorTreeBotAgent agent, CharacterBody me)
+    {
+        var ammo = me.CharacterStatus.GetAmmo();
+        var reach = 0f;
+        foreach (var (range, cost, _) in agent.RangeToWeapon)
+        {
+            if (cost <= ammo)
+            {
+                reach = Math.Max(reach, range);
+            }
+        }
+
+        return Math.Min(reach, me.CharacterStatus.GetStandardScope().MaxR);
+    }
+
+    private static bool InPlainSight(PlayGround ground, CharacterBody me, CharacterBody foe)
+    {
+        var line = new TwoDVectorLine(me.GetAnchor(), foe.GetAnchor());
+        return ground.SightMap?.IsBlockSightLine(line) != true && ground.BulletBlockMap?.IsBlockSightLine(line) != true;
+    }
+
+    // Bodies that died stay in a room that clears by its bosses alone; a bot would fight such a corpse for good.
+    private static PlayerTickSense WithoutCorpses(PlayerTickSense sense)
+    {
+        var corpse = false;
+        foreach (var thing in sense.OnChangingBodyAndRadarSee)
+        {
+            corpse |= thing is CharacterBody body && body.RealDead();
+        }
+
+        if (!corpse)
+        {
+            return sense;
+        }
+
+        var alive = sense.OnChangingBodyAndRadarSee.Where(t => t is not CharacterBody body || !body.RealDead()).ToHashSet();
+        return new PlayerTickSense(alive, sense.AppearNotMove, sense.VanishNotMove, sense.AppearBodies, sense.BulletSee,
+            sense.BulletHear);
+    }
 
     // A body that has not moved for a while walks a random way for a few ticks.
     private TwoDVector? Unstick(CharacterBody me)
@@ -347,10 +365,9 @@ public sealed class PlayerPilot
 
     private void ResetPlan()
     {
-        _path = [];
-        _goal = null;
-        _replanIn = 0;
+        _walk.Reset();
         _stillTicks = 0;
         _unstickTicks = 0;
+        _standTicks = 0;
     }
 }

@@ -29,11 +29,24 @@ public static class RunDriver
 
     private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome)
     {
+        var logic = new Stopwatch();
+        try
+        {
+            return PlayOrFault(seed, options, outcome, logic);
+        }
+        finally
+        {
+            // A faulted run's ticks count in the totals, so its logic time must too.
+            outcome.LogicTime = logic.Elapsed;
+        }
+    }
+
+    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, Stopwatch logic)
+    {
         SoakSetup.Isolate(seed);
         var seeds = new Random(seed);
         var pilot = new PlayerPilot(new Random(seeds.Next()));
         var restoreSeeds = new Random(seeds.Next());
-        var logic = new Stopwatch();
         logic.Start();
         var game = new RogueGame([DemoPlayer(options.PlayerAttr)], PlayerPilot.Gid, out _, new Random(seeds.Next()));
         logic.Stop();
@@ -166,7 +179,6 @@ public static class RunDriver
             }
         }
 
-        outcome.LogicTime = logic.Elapsed;
         return null;
     }
 

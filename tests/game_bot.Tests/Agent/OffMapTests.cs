@@ -49,4 +49,24 @@ public class OffMapTests
         Assert.NotNull(chase);
         Assert.True(chase.TracePt.Same(off));
     }
+
+    [Fact]
+    public void ABotOffTheMapInAPocketStepsBackOnItsOwnSideOfTheWall()
+    {
+        // Room row 19: a wall one unit thick (x 15 to 16) with a pocket on its left. The nearest polygon centre
+        // lies across the wall; the polygon nearest by outline is the pocket's own.
+        var map = BotData.Map(19, size.small);
+        var stranded = BotData.Npc(1, 10, 1, P(14.59f, 8.25f));
+        var across = BotData.Player(1, 0, P(16.41f, 8.25f));
+        Assert.Null(map.InWhichPoly(stranded.GetAnchor()));
+
+        var step = Make(stranded, new Random(1)).GenAgentStatus(BotData.Sense([across]), BotData.NoHits, map)
+            .Fact<TraceToPtMsg>();
+
+        Assert.NotNull(step);
+        Assert.True(step.TracePt.X < 15f, $"steps to {step.TracePt}, across the wall");
+        var (polygon, near) = OffMapStep.NearestPolygon(map, stranded.GetAnchor())!.Value;
+        Assert.True(near.GetDistance(stranded.GetAnchor()) < 0.1f);
+        Assert.Equal(polygon.ThisPathNodeId, map.InWhichPoly(step.TracePt));
+    }
 }
