@@ -137,38 +137,18 @@ public sealed partial class PlayMapHint : Component
     /// <summary>a ≤ 0 hides mark and pointer; otherwise shows both with the pointer's alpha and the mark's wave power at a.</summary>
     public static void SetMapInstanceNotMoveAlpha(SceneObject mark, SceneObject pointer, float a)
     {
-        if (a <= 0f)
+        if (ShowPair(mark, pointer, a))
         {
-            mark.SetActive(false);
-            pointer.SetActive(false);
-            return;
+            mark.GetComponent<WaveCtrl>()?.SetPower(a);
         }
-
-        mark.SetActive(true);
-        pointer.SetActive(true);
-        if (pointer.GetComponent<CanvasGroup>() is { } group)
-        {
-            group.Alpha = a;
-        }
-
-        mark.GetComponent<WaveCtrl>()?.SetPower(a);
     }
 
     /// <summary>a ≤ 0 hides both; otherwise shows both, the pointer at alpha a, the mark's fade restarted from full.</summary>
     public static void SetRadarSeeAlpha(SceneObject mark, SceneObject pointer, float a)
     {
-        if (a <= 0f)
+        if (!ShowPair(mark, pointer, a))
         {
-            mark.SetActive(false);
-            pointer.SetActive(false);
             return;
-        }
-
-        mark.SetActive(true);
-        pointer.SetActive(true);
-        if (pointer.GetComponent<CanvasGroup>() is { } group)
-        {
-            group.Alpha = a;
         }
 
         if (mark.GetComponent<FadeCtrl>() is { } fade)
@@ -176,6 +156,20 @@ public sealed partial class PlayMapHint : Component
             fade.SetPower(1f);
             fade.OnFade();
         }
+    }
+
+    // Shows or hides a mark and its pointer together; a shown pointer takes alpha a. True when shown.
+    private static bool ShowPair(SceneObject mark, SceneObject pointer, float a)
+    {
+        var shown = a > 0f;
+        mark.SetActive(shown);
+        pointer.SetActive(shown);
+        if (shown && pointer.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Alpha = a;
+        }
+
+        return shown;
     }
 
     public static void VanishMark(SceneObject mark, bool v)

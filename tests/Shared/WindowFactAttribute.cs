@@ -1,4 +1,4 @@
-namespace client.Tests.Window;
+namespace TestSupport;
 
 /// <summary>
 /// A test that needs an X display. Without DISPLAY it is skipped on a developer machine and
@@ -15,6 +15,7 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>The display and the screenshot folder the window tests use.</summary>
 internal static class WindowEnvironment
 {
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -26,7 +27,7 @@ internal static class WindowEnvironment
     {
         get
         {
-            string dir = Environment.GetEnvironmentVariable("TEST_OUTPUT_DIR") is { Length: > 0 } d ? d : Path.Combine(Path.GetTempPath(), "client-test-output");
+            string dir = Environment.GetEnvironmentVariable("TEST_OUTPUT_DIR") is { Length: > 0 } d ? d : Path.Combine(Path.GetTempPath(), "rogue-test-output");
             Directory.CreateDirectory(dir);
             return dir;
         }
