@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using game_stuff;
@@ -8,12 +9,19 @@ using rogue_game;
 
 namespace client;
 
-/// <summary>The icon (on the own image) and point cost of the prop the player holds.</summary>
+/// <summary>
+/// The icon (on the own image) and point cost of the prop the player holds. The image is hidden
+/// while no prop is held: an image without a sprite would draw as a plain square.
+/// </summary>
 public sealed class PropIconShow : Component
 {
     public TextLabel? costText { get; set; }
 
-    protected override void OnCreate() => GamePlayServer.GamePlayUpdateATickEvent += OnTick;
+    protected override void OnCreate()
+    {
+        ShowIcon(null);
+        GamePlayServer.GamePlayUpdateATickEvent += OnTick;
+    }
 
     protected override void OnDestroyed() => GamePlayServer.GamePlayUpdateATickEvent -= OnTick;
 
@@ -36,10 +44,7 @@ public sealed class PropIconShow : Component
             {
                 Log.Debug($"pick a prop {pick.PropId}");
                 var config = ClientConfig.ConfigDictionaries.props[pick.PropId];
-                if (GetComponent<Image>() is { } image)
-                {
-                    image.Sprite = OrvoTools.GetIconSprite(config.icon);
-                }
+                ShowIcon(OrvoTools.GetIconSprite(config.icon));
 
                 if (costText is not null)
                 {
@@ -53,14 +58,19 @@ public sealed class PropIconShow : Component
 
     public void Clear()
     {
-        if (GetComponent<Image>() is { } image)
-        {
-            image.Sprite = null;
-        }
-
+        ShowIcon(null);
         if (costText is not null)
         {
             costText.Text = "0";
+        }
+    }
+
+    private void ShowIcon(Sprite? icon)
+    {
+        if (GetComponent<Image>() is { } image)
+        {
+            image.Sprite = icon;
+            image.Enabled = icon is not null;
         }
     }
 }

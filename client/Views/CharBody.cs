@@ -39,6 +39,15 @@ public sealed class CharBody : Component
 
     private bool _booked;
 
+    // The one pending lock-list removal; a sighting in between cancels it. Deactivation stops
+    // routines, so a finished one counts as none.
+    private Routine? _removeLock;
+
+    // Events that came while the hit pause or the stun counted down; shown when the count-down ends.
+    private StartAct? _heldAct;
+    private PickWeapon? _heldPick;
+    private bool? _heldChargePause;
+
     public int gId { get; set; }
 
     public SceneObject? body { get; set; }
@@ -104,6 +113,9 @@ public sealed class CharBody : Component
     public uint ActingRestTick { get; set; }
 
     public int TeamId { get; set; }
+
+    /// <summary>Whether a lock-list removal waits to run; tests read it.</summary>
+    public bool RemoveLockPending => _removeLock is { IsFinished: false };
 
     /// <summary>Ticks this view has handled; tests read it.</summary>
     public int HandledTicks { get; private set; }
@@ -184,7 +196,7 @@ public sealed class CharBody : Component
             MoveStart = MoveTarget = v;
             if (IsOpponent)
             {
-                CommonStatus.LockList[gId] = v;
+                SetLock(v);
             }
         }
     }
@@ -345,7 +357,19 @@ public sealed class CharBody : Component
     private IEnumerator<object?> RemoveLockLater()
     {
         yield return Wait.Seconds(0.5f);
+        _removeLock = null;
         RemoveLock();
+    }
+
+    private void SetLock(Vector3 at)
+    {
+        if (_removeLock is not null)
+        {
+            StopRoutine(_removeLock);
+            _removeLock = null;
+        }
+
+        CommonStatus.LockList[gId] = at;
     }
 
     public void OnGamePlayServerOnGamePlayUpdateATickEvent(RogueGameGoTickResult dictionary)
@@ -405,7 +429,10 @@ public sealed class CharBody : Component
             CharFui?.SceneObject.SetActive(false);
             if (SceneObject.ActiveInHierarchy)
             {
-                StartRoutine(RemoveLockLater());
+                if (!RemoveLockPending)
+                {
+                    _removeLock = StartRoutine(RemoveLockLater());
+                }
             }
             else
             {
@@ -434,7 +461,7 @@ public sealed class CharBody : Component
             }
             else if (moved is { } at)
             {
-                CommonStatus.LockList[gId] = at;
+                SetLock(at);
             }
         }
 
@@ -525,6 +552,9 @@ public sealed class CharBody : Component
             SkillChargePauseOn = false;
             NowActTotalTick = 0;
             LocalStun = stun.RestTick;
+
+            // A stun ends any act, one still waiting to be shown too.
+            _heldAct = null;
             Log.Debug($"{gId}:stun tick is {LocalStun}");
         }
 
@@ -534,7 +564,9 @@ public sealed class CharBody : Component
         }
 
         // 17, 18.
-        bool? chargePause = events.OfType<ChargePause>().FirstOrDefault()?.PauseOn;
+        bool? chargePause = events.OfType<ChargePause>().FirstOrDefault()?.PauseOn ?? _heldChargePause;
+        var pick = events.OfType<PickWeapon>().FirstOrDefault() ?? _heldPick;
+        var act = events.OfType<StartAct>().FirstOrDefault() ?? _heldAct;
         if (events.OfType<GetPauseTick>().FirstOrDefault() is { } pause)
         {
             LocalPauseTick = pause.GetTick;
@@ -545,6 +577,7 @@ public sealed class CharBody : Component
         {
             anim.Speed = 0f;
             LocalPauseTick--;
+            Hold(act, pick, chargePause);
             return;
         }
 
@@ -554,19 +587,22 @@ public sealed class CharBody : Component
         {
             ActLastOn = true;
             LocalStun--;
+            Hold(act, pick, chargePause);
             return;
         }
 
+        Hold(null, null, null);
+
         // 22, 23.
         anim.SetBool(StunnedName, false);
-        if (events.OfType<PickWeapon>().FirstOrDefault() is { } pick)
+        if (pick is not null)
         {
             NowWeaponId = pick.WeaponId;
             RefreshNowWeapon();
         }
 
         // 24. Act start.
-        bool started = TryStartAAct(events, anim);
+        bool started = TryStartAAct(act, anim);
 
         // 25. Timeline, at the act tick being shown.
         ShowTimeline(anim, started, hitPositions);
@@ -582,6 +618,13 @@ public sealed class CharBody : Component
         {
             NowOnActTick++;
         }
+    }
+
+    private void Hold(StartAct? act, PickWeapon? pick, bool? chargePause)
+    {
+        _heldAct = act;
+        _heldPick = pick;
+        _heldChargePause = chargePause;
     }
 
     private void ShowSnipe(IReadOnlySet<ICharEvent> events)
@@ -660,9 +703,9 @@ public sealed class CharBody : Component
         PlayEffect?.PlayEffects(new Vector3(d.X, 0.5f, d.Y), Transform.Position, r);
     }
 
-    private bool TryStartAAct(IReadOnlySet<ICharEvent> events, Animator anim)
+    private bool TryStartAAct(StartAct? act, Animator anim)
     {
-        if (events.OfType<StartAct>().FirstOrDefault() is not { } act)
+        if (act is null)
         {
             return false;
         }
@@ -682,7 +725,7 @@ public sealed class CharBody : Component
                 StartASkill(anim, (skill_id)act.IntId);
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(events), act.TypeEnum, null);
+                throw new ArgumentOutOfRangeException(nameof(act), act.TypeEnum, null);
         }
 
         SkillChargePauseOn = false;

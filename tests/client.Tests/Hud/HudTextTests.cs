@@ -1,5 +1,8 @@
+using System.Globalization;
 using client.Tests.Bridge;
 using client.Tests.Fixtures;
+using Engine.Rendering;
+using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using game_config;
@@ -108,5 +111,61 @@ public sealed class HudTextTests
         using var again = new BridgeFixture();
         Ticks(again.Game, 2);
         Assert.Empty(hud.Items.PlayerBag);
+    }
+
+    [Fact]
+    public void ThePropImageIsHiddenWithoutAPropAndShowsTheIconOfAPickedOne()
+    {
+        var before = ResourceStore.Shared;
+        var root = Path.Combine(Path.GetTempPath(), "client-icons-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var bridge = new BridgeFixture();
+            var icon = ClientConfig.ConfigDictionaries.props[prop_id.alert].icon;
+            var file = Path.Combine(root, OrvoTools.IconPath + icon + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "");
+            var store = new ResourceStore(root);
+            store.AddLoader(new DelegateLoader<Sprite>((_, path) => new Sprite(Texture.White, path), ".png"));
+            ResourceStore.Shared = store;
+
+            using var hud = new Hud();
+            var image = hud.Prop.GetComponent<Image>()!;
+            Assert.False(image.IsLive);
+
+            var player = bridge.Game.NowGamePlayers[DemoTools.DemoPlayerGid].Player;
+            player.CharacterStatus.TempMsgClear();
+            player.CharacterStatus.CharEvents.Add(new game_stuff.PickAProp(prop_id.alert));
+            hud.Prop.OnTick(SeenPlayer(player, appear: false));
+            Assert.True(image.IsLive);
+            Assert.NotNull(image.Sprite);
+            Assert.Equal(ClientConfig.ConfigDictionaries.props[prop_id.alert].PropPointCost.ToString(CultureInfo.InvariantCulture),
+                hud.Prop.costText!.Text);
+
+            // The init message of a reset, without a prop, hides it again.
+            hud.Prop.OnTick(SeenPlayer(player, appear: true));
+            Assert.False(image.IsLive);
+            Assert.Null(image.Sprite);
+        }
+        finally
+        {
+            ResourceStore.Shared = before;
+            if (Directory.Exists(root))
+            {
+                Directory.Delete(root, true);
+            }
+        }
+    }
+
+    private static RogueGameGoTickResult SeenPlayer(game_stuff.CharacterBody player, bool appear)
+    {
+        var seen = new HashSet<game_stuff.ICanBeEnemy>([player], ReferenceEqualityComparer.Instance);
+        var appeared = new HashSet<game_stuff.CharacterBody>(appear ? [player] : [], ReferenceEqualityComparer.Instance);
+        var sense = new game_stuff.PlayerTickSense(seen, new HashSet<game_stuff.INotMoveCanBeAndNeedSew>(),
+            new HashSet<game_stuff.INotMoveCanBeAndNeedSew>(), appeared, new HashSet<game_stuff.Bullet>(), new HashSet<game_stuff.Bullet>());
+        var empty = game_stuff.PlayGroundGoTickResult.Empty;
+        var ground = new game_stuff.PlayGroundGoTickResult(empty.CharacterGidBeHit, empty.TrapGidTidBeHit,
+            empty.PlayerSee.SetItem(DemoTools.DemoPlayerGid, sense), empty.ActOutPut);
+        return new RogueGameGoTickResult(ground, false);
     }
 }

@@ -1,0 +1,167 @@
+using System.Collections.Immutable;
+using System.Numerics;
+using client.Tests.Bridge;
+using client.Tests.Fixtures;
+using collision_and_rigid;
+using Engine.Animation;
+using Engine.Scene;
+using game_config;
+using game_stuff;
+using Libs;
+using rogue_game;
+
+namespace client.Tests.Views;
+
+[Collection(ClientStateCollection.Name)]
+public sealed class CharBodyTests
+{
+    private const int OpponentGid = 5;
+
+    /// <summary>An opponent's view (with a figure, without an effect object) and ticks made from chosen events.</summary>
+    private sealed class Rig : IDisposable
+    {
+        private readonly BridgeFixture _bridge = new();
+
+        public Rig()
+        {
+            CommonStatus.LockList.Clear();
+            World = new World();
+            var figure = World.CreateObject("figure");
+            Anim = figure.AddComponent<Animator>();
+            View = World.CreateObject("opponent").AddComponent(new CharBody { gId = OpponentGid, TeamId = 1, body = figure });
+            Opponent = CharacterInitData.GenPlayerByConfig(OpponentGid, 1, [weapon_id.test_sword], size.small, 1,
+                new OrderedDictionary<passive_id, uint>()).GenCharacterBody(new TwoDPoint(0f, 0f));
+        }
+
+        public World World { get; }
+
+        public Animator Anim { get; }
+
+        public CharBody View { get; }
+
+        public CharacterBody Opponent { get; }
+
+        /// <summary>A tick in which the player sees the opponent with these events.</summary>
+        public void Seen(params ICharEvent[] events)
+        {
+            Opponent.CharacterStatus.TempMsgClear();
+            foreach (var e in events)
+            {
+                Opponent.CharacterStatus.CharEvents.Add(e);
+            }
+
+            Tick([Opponent]);
+        }
+
+        /// <summary>A tick in which the player does not see the opponent.</summary>
+        public void Unseen() => Tick([]);
+
+        public void Frames(float seconds)
+        {
+            for (int i = 0; i < (int)MathF.Round(seconds / 0.05f); i++)
+            {
+                World.RunFrame(0.05f);
+            }
+        }
+
+        private void Tick(ICanBeEnemy[] seen)
+        {
+            var sense = new PlayerTickSense(Set(seen), Set<INotMoveCanBeAndNeedSew>([]), Set<INotMoveCanBeAndNeedSew>([]),
+                Set<CharacterBody>([]), Set<Bullet>([]), Set<Bullet>([]));
+            var ground = new PlayGroundGoTickResult(ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>>.Empty,
+                ImmutableSortedDictionary<int, ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>>>.Empty,
+                ImmutableSortedDictionary<int, PlayerTickSense>.Empty.Add(DemoTools.DemoPlayerGid, sense),
+                ImmutableSortedDictionary<int, ImmutableArray<IToOutPutResult>>.Empty);
+            View.OnGamePlayServerOnGamePlayUpdateATickEvent(new RogueGameGoTickResult(ground, false));
+        }
+
+        private static HashSet<T> Set<T>(IEnumerable<T> items) => new(items, ReferenceEqualityComparer.Instance as IEqualityComparer<T>);
+
+        public void Dispose()
+        {
+            foreach (var root in World.Roots.ToList())
+            {
+                root.Destroy();
+            }
+
+            CommonStatus.LockList.Clear();
+            _bridge.Dispose();
+        }
+    }
+
+    [Fact]
+    public void AnOpponentSeenAgainWithinHalfASecondStaysLockableAndOnlyOneRemovalWaits()
+    {
+        using var rig = new Rig();
+        rig.Seen(new PosChange(new TwoDPoint(1f, 2f)));
+        Assert.Equal(new Vector3(1f, 0f, 2f), CommonStatus.LockList[OpponentGid]);
+
+        rig.Unseen();
+        Assert.True(rig.View.RemoveLockPending);
+        rig.Frames(0.3f);
+        rig.Unseen();
+        rig.Frames(0.1f);
+        rig.Seen(new PosChange(new TwoDPoint(3f, 4f)));
+        Assert.False(rig.View.RemoveLockPending);
+
+        // Past the half second of both unseen ticks: neither removal may land.
+        rig.Frames(0.8f);
+        Assert.Equal(new Vector3(3f, 0f, 4f), CommonStatus.LockList[OpponentGid]);
+
+        rig.Unseen();
+        rig.Frames(0.3f);
+        Assert.True(CommonStatus.LockList.ContainsKey(OpponentGid));
+        rig.Frames(0.3f);
+        Assert.False(CommonStatus.LockList.ContainsKey(OpponentGid));
+        Assert.False(rig.View.RemoveLockPending);
+
+        // A later disappearance starts a removal of its own.
+        rig.Seen(new PosChange(new TwoDPoint(5f, 6f)));
+        rig.Unseen();
+        Assert.True(rig.View.RemoveLockPending);
+    }
+
+    [Fact]
+    public void AHitWithoutAnEffectObjectStillRunsTheRestOfTheTick()
+    {
+        using var rig = new Rig();
+        var dir = new TwoDVector(1f, 0f);
+        uint before = rig.View.NowOnActTick;
+        rig.Seen(new HitMark(bullet_id.test_ss_l_1_b_1, dir));
+        Assert.Equal(before + 1, rig.View.NowOnActTick);
+
+        rig.Seen(new HitMark(bullet_id.test_ss_l_1_b_1, dir), new GetStunBuff(3), new GetPauseTick(2));
+        Assert.True(rig.Anim.GetBool(CharBody.StunnedName));
+        Assert.True(rig.Anim.IsTriggerSet(CharBody.BeHitName));
+        Assert.Equal(3u, rig.View.LocalStun);
+        Assert.Equal(1, rig.View.LocalPauseTick);
+        Assert.Equal(0f, rig.Anim.Speed);
+    }
+
+    [Fact]
+    public void EventsDuringTheHitPauseOrTheStunAreShownWhenTheCountDownEnds()
+    {
+        using var rig = new Rig();
+        rig.Seen(new GetPauseTick(2), new StartAct(action_type.skill, (int)skill_id.test_bow_l_1, 0));
+        rig.Seen(new PickWeapon(weapon_id.test_bow), new ChargePause(true));
+        Assert.Equal(0, rig.View.LocalPauseTick);
+        Assert.False(rig.View.ActLastOn);
+        Assert.NotEqual(weapon_id.test_bow, rig.View.NowWeaponId);
+
+        rig.Seen();
+        Assert.True(rig.View.ActLastOn);
+        Assert.Equal(action_type.skill, rig.View.NowActionType);
+        Assert.Equal((int)skill_id.test_bow_l_1, rig.View.NowActIntId);
+        Assert.Equal(weapon_id.test_bow, rig.View.NowWeaponId);
+        Assert.True(rig.View.SkillChargePauseOn);
+
+        rig.Seen(new GetStunBuff(2));
+        Assert.False(rig.View.SkillChargePauseOn);
+        rig.Seen(new PickWeapon(weapon_id.test_sword), new ChargePause(true));
+        Assert.Equal(weapon_id.test_bow, rig.View.NowWeaponId);
+        Assert.False(rig.View.SkillChargePauseOn);
+        rig.Seen();
+        Assert.Equal(weapon_id.test_sword, rig.View.NowWeaponId);
+        Assert.True(rig.View.SkillChargePauseOn);
+    }
+}
