@@ -119,7 +119,9 @@ public class BotTeamTests
 
         try
         {
-            Assert.Equal(Run(), Run());
+            var first = Run();
+            var second = Run();
+            Assert.Equal(first, second);
         }
         finally
         {

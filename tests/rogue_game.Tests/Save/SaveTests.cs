@@ -56,7 +56,10 @@ public class SaveTests
         Assert.Equal(o.SurvivalStatus.NowHp, s.SurvivalStatus.NowHp);
         Assert.Equal(7, s.NowAmmo);
         Assert.Equal(game.ChapterIds, back.ChapterIds);
-        Assert.Equal(RogueGameSave.Save(back).ToText(), RogueGameSave.Save(back).ToText());
+        // Saving the restored run is repeatable: nothing in it depends on when it is written.
+        var firstSave = RogueGameSave.Save(back).ToText();
+        var secondSave = RogueGameSave.Save(back).ToText();
+        Assert.Equal(firstSave, secondSave);
         Assert.IsType<InitChapter>(back.GenLoadRespS()[1]);
     }
 
