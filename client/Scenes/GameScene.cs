@@ -13,7 +13,7 @@ using Libs;
 namespace client;
 
 /// <summary>The two scenes built in code: the loading scene with its bar and the game scene.</summary>
-public sealed class GameScene
+public sealed partial class GameScene
 {
     public const string LoadingName = "Loading";
     public const string GameName = "Game";
@@ -131,7 +131,9 @@ public sealed class GameScene
         MapHint = root.AddComponent<PlayMapHint>();
         SetMapTemplates(MapHint);
         BuildHud(canvas);
-        root.AddComponent<ConsoleInterActor>().hintUi = hint;
+        var console = root.AddComponent<ConsoleInterActor>();
+        console.hintUi = hint;
+        BuildEndPanels(canvas, console);
         root.AddComponent<ApplyDeviceConListen>();
         GamePlay = root.AddComponent<GamePlay>();
         MapHint.GamePlay = GamePlay;

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.UI;
+
+namespace client;
+
+public sealed partial class GameScene
+{
+    public const string ChapterEndCountDown = "{0} 秒后进入下一章";
+
+    /// <summary>The chapter-end panel (its count-down and the button that goes on at once).</summary>
+    public SceneObject ChapterEndPanel { get; private set; } = null!;
+
+    /// <summary>The end-of-run panel with the button that starts a new run.</summary>
+    public SceneObject RunEndPanel { get; private set; } = null!;
+
+    /// <summary>The script that turns the run's responses into panels and sends the player's requests.</summary>
+    public ConsoleInterActor Console { get; private set; } = null!;
+
+    private void BuildEndPanels(SceneObject canvas, ConsoleInterActor console)
+    {
+        Console = console;
+        ChapterEndPanel = Panel(canvas, "", new Vector2(460, 150), 26f);
+        ChapterEndPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 60);
+        var countDown = ChapterEndPanel.AddComponent<TimeCountDown>();
+        countDown.text = ChapterEndPanel.GetComponentInChildren<TextLabel>(true);
+        countDown.text!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 30);
+        countDown.textString = ChapterEndCountDown;
+        EndButton(ChapterEndPanel, "进入下一章 (Enter)", "nextChapter");
+        ChapterEndPanel.SetActive(false);
+
+        RunEndPanel = Panel(canvas, "", new Vector2(460, 110), 26f);
+        RunEndPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 60);
+        EndButton(RunEndPanel, "重新开始 (Enter)", "reset");
+        RunEndPanel.SetActive(false);
+
+        console.chapterEndUi = ChapterEndPanel;
+        console.finishAlsoShowUi = [RunEndPanel];
+        var keys = console.SceneObject.AddComponent<EndPanelKeys>();
+        keys.ChapterEnd = ChapterEndPanel;
+        keys.RunEnd = RunEndPanel;
+    }
+
+    private void EndButton(SceneObject panel, string caption, string request)
+    {
+        var b = World.CreateObject("Button", panel);
+        var rt = b.AddComponent<RectTransform>();
+        rt.AnchoredPosition = new Vector2(0, -35);
+        rt.SizeDelta = new Vector2(280, 44);
+        b.AddComponent<Image>().Color = new Rgba(0.15f, 0.55f, 0.6f, 0.95f);
+        b.AddComponent<Button>().Clicked += () => ConsoleInterActor.SendConsoleReq(request);
+        Label(World, b, caption, Vector2.Zero, 22f).GetComponent<RectTransform>()!.SizeDelta = rt.SizeDelta;
+    }
+}
