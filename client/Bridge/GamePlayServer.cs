@@ -76,6 +76,9 @@ public static class GamePlayServer
     /// <summary>The generator of a new run; clock-seeded when unset. Tests set it so a run repeats.</summary>
     internal static Random? NewRunRandom { get; set; }
 
+    /// <summary>The local player's recipe for a new run; the demo player when unset. Tests set a sturdier one.</summary>
+    internal static CharacterInitData? NewRunPlayer { get; set; }
+
     /// <summary>Starts the run (from the stored save when it restores, else anew) and returns its players.</summary>
     public static Dictionary<int, CharacterBody> InitGame(out ImmutableArray<IGameResp> gameRespS)
     {
@@ -84,7 +87,7 @@ public static class GamePlayServer
         RogueGame game;
         if (!ExistsGameSave() || !TryLoadSave(out game, out gameRespS))
         {
-            game = RogueGame.GenByConfig([DemoTools.DemoPlayer], DemoTools.DemoPlayerGid, out gameRespS, NewRunRandom);
+            game = RogueGame.GenByConfig([NewRunPlayer ?? DemoTools.DemoPlayer], DemoTools.DemoPlayerGid, out gameRespS, NewRunRandom);
         }
 
         Install(game, (int)(CommonConfig.OtherConfig ?? throw new InvalidOperationException("config not loaded")).rogueGameCheckTickTime);

@@ -20,8 +20,10 @@ public sealed partial class GameScene
     private void BuildEndPanels(SceneObject canvas, ConsoleInterActor console)
     {
         Console = console;
+        // The hint text is empty until the first room change; an empty dark box would only cover the room.
+        console.hintUi?.SetActive(false);
         ChapterEndPanel = Panel(canvas, "", new Vector2(460, 150), 26f);
-        ChapterEndPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 60);
+        ChapterEndPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 170);
         var countDown = ChapterEndPanel.AddComponent<TimeCountDown>();
         countDown.text = ChapterEndPanel.GetComponentInChildren<TextLabel>(true);
         countDown.text!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 30);
@@ -30,7 +32,7 @@ public sealed partial class GameScene
         ChapterEndPanel.SetActive(false);
 
         RunEndPanel = Panel(canvas, "", new Vector2(460, 110), 26f);
-        RunEndPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 60);
+        RunEndPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 170);
         EndButton(RunEndPanel, "重新开始 (Enter)", "reset");
         RunEndPanel.SetActive(false);
 
