@@ -193,9 +193,9 @@ public sealed class GameWindowTests
                     var at = run.NowGamePlayers[1].Player.GetAnchor();
                     var near = GamePlayServer.GetBodies().Values.Select(n => n.CharacterBody.GetAnchor())
                         .MinBy(p => (p.X - at.X) * (p.X - at.X) + (p.Y - at.Y) * (p.Y - at.Y))!;
-                    // Aimed at it too: the player sees along the aim.
+                    // Aimed at it too: the player sees along the aim (the input counts screen points from the bottom).
                     var aim = scene.Camera.WorldToScreenPoint(new Vector3(near.X, 0.9f, near.Y));
-                    mouse = new Vector2(aim.X, 720 - aim.Y);
+                    mouse = new Vector2(aim.X, aim.Y);
                     held.Clear();
                     if (near.X - at.X > 0.2f) held.Add(Key.D);
                     if (near.X - at.X < -0.2f) held.Add(Key.A);
