@@ -13,7 +13,7 @@ using Libs;
 namespace client;
 
 /// <summary>The two scenes built in code: the loading scene with its bar and the game scene.</summary>
-public sealed class GameScene
+public sealed partial class GameScene
 {
     public const string LoadingName = "Loading";
     public const string GameName = "Game";
@@ -91,7 +91,7 @@ public sealed class GameScene
 
     private void BuildAll()
     {
-        _ = ClientConfig.GetConfigs();
+        BuildMapUi();
 
         // One run tick per fixed step.
         World.Time.FixedDeltaTime = ClientConfig.OtherConfig.tick_time;
@@ -145,6 +145,7 @@ public sealed class GameScene
         var keys = root.AddComponent<KeyListCtrl>();
         keys.Panel = KeyPanel;
         keys.ShowFirstTime = first;
+        BuildMap(canvas);
     }
 
     /// <summary>What E acts on: the cage or vehicle the player stands at, else an apply device.</summary>
