@@ -33,11 +33,14 @@ public sealed partial class GameScene
         map.bigEndMap = RoomSprite("map_big_end");
         map.mapUnit = new Template("map cell", MapCell);
 
-        var panel = World.CreateObject("big map", canvas);
+        // A canvas of its own drawn over the main one, whose follow bars are made later and would lie on top.
+        var mapCanvas = NewCanvas(World);
+        mapCanvas.GetComponent<Canvas>()!.SortOrder = 10;
+        var panel = World.CreateObject("big map", mapCanvas);
         var prt = panel.AddComponent<RectTransform>();
         prt.SetAnchor(new Vector2(0.5f, 0.5f));
         prt.SizeDelta = new Vector2(MapUI.CellSize, MapUI.CellSize);
-        panel.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.6f);
+        panel.AddComponent<Image>().Color = new Rgba(0.05f, 0.05f, 0.07f, 0.85f);
         var title = MapText(panel, "title", "地图   M / Esc 关闭", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(400, 30), 20f);
         title.Alignment = TextAlignment.Center;
         panel.SetActive(false);
@@ -63,8 +66,9 @@ public sealed partial class GameScene
         show.o = MiniImage(mini, "o", new Vector2(mid, mid));
         map.miniMap = mini;
 
+        MapText(canvas, "chapter caption", "章节", bottomLeft, bottomLeft, new Vector2(16, 16 + side + 6), new Vector2(side, 26), 20f).Alignment = TextAlignment.Left;
         var counter = MapText(canvas, "chapter", "", bottomLeft, bottomLeft, new Vector2(16, 16 + side + 6), new Vector2(side, 26), 20f);
-        counter.Alignment = TextAlignment.Center;
+        counter.Alignment = TextAlignment.Right;
         map.chapterCounter = counter.SceneObject;
 
         MapKey = mini.AddComponent<MapPanelKey>();
