@@ -144,9 +144,11 @@ public sealed class MapUI : Component
         Volatile.Write(ref _toUpBig, 1);
     }
 
-    protected override void OnFixedStep()
+    protected override void OnFixedStep() => TakePending();
+
+    // A layout taken here is drawn here, whatever the flag says: the flag may have been taken before the layout landed.
+    private void TakePending()
     {
-        // A layout taken here is drawn here, whatever the flag says: the flag may have been taken before the layout landed.
         bool redraw = ApplyPending() | Interlocked.Exchange(ref _toUpBig, 0) == 1;
         if (redraw)
         {
@@ -260,6 +262,8 @@ public sealed class MapUI : Component
 
     public void OnTick(RogueGameGoTickResult result)
     {
+        // A run check that ended after this step's start has already moved the run: its teleports belong to the new layout.
+        TakePending();
         if (!result.PlayGroundGoTickResult.ActOutPut.TryGetValue(DemoTools.DemoPlayerGid, out var outputs))
         {
             return;

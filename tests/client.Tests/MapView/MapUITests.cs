@@ -197,6 +197,22 @@ public sealed class MapUITests
         Assert.Equal("3/3", fx.Counter.Text);
     }
 
+    [Fact]
+    public void ALayoutLandingAfterTheFixedStepIsTakenByTheTickHandlerBeforeItLooksTheRoomUp()
+    {
+        using var fx = new MapUiFixture();
+        fx.Layout(ThreeByFour);
+        fx.Map.OnTick(Teleport(10));
+
+        // Rooms are numbered per chapter: the old layout has a room 11 too, elsewhere; the teleport names the new one's.
+        fx.Map.OnConsoleUpdateDo([new PushChapterGoNext([Row((0, MapType.SmallStart, 13), (1, MapType.SmallEnd, 11))])]);
+        fx.Map.OnTick(Teleport(11));
+        Assert.Equal([11, 13], fx.Map.MapUnits.Keys.Order());
+        Assert.Equal([11], fx.Map.MapVisited);
+        Assert.Equal(0f, fx.CellImage(11).Color.R);
+        Assert.Equal(("hidden", "small", "small end"), (Shown(fx.Mini.e), Shown(fx.Mini.w), Shown(fx.Mini.o)));
+    }
+
     private sealed class StepProbe(Action step) : Component
     {
         protected override void OnFixedStep() => step();
