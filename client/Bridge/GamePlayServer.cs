@@ -312,6 +312,19 @@ public static class GamePlayServer
         }
     }
 
+    /// <summary>
+    /// The chapters still queued after the current one and the current room, read together under
+    /// the run lock. A new chapter and a granted reset answer alike; only the run knows which came.
+    /// </summary>
+    public static (int RestChapters, int MgId) GetChapterProgress()
+    {
+        lock (RunLock)
+        {
+            var game = RogueGame ?? throw new InvalidOperationException("the run is not started");
+            return (game.ChapterIds.Count, game.NowPlayMap.PlayGround.MgId);
+        }
+    }
+
     /// <summary>The current room's apply devices grouped by the concrete type of the unit they hold.</summary>
     public static Dictionary<Type, List<ApplyDevice>> GetNowMapApp()
     {

@@ -19,7 +19,7 @@ public sealed partial class GameScene
     public const string GameName = "Game";
     public const string KeyListShownKey = "keys.shown";
 
-    public const string KeyList = "WASD / 方向键 移动   鼠标 瞄准   左键 / 右键 技能 (按住瞄准, Esc 取消)\nQ 换武器   F 用道具   E 互动 (按住: 购买/回收)   Esc 暂停";
+    public const string KeyList = "WASD / 方向键 移动   鼠标 瞄准   左键 / 右键 技能 (按住瞄准, Esc 取消)\nQ 换武器   F 用道具   E 互动 (按住: 购买/回收)   Esc 暂停   M 地图";
 
     private static readonly Vector4 PlayerColor = new(0.15f, 0.75f, 0.8f, 1f);
     private static readonly Vector4 OpponentColor = new(0.9f, 0.3f, 0.2f, 1f);
@@ -91,7 +91,7 @@ public sealed partial class GameScene
 
     private void BuildAll()
     {
-        _ = ClientConfig.GetConfigs();
+        BuildMapUi();
 
         // One run tick per fixed step.
         World.Time.FixedDeltaTime = ClientConfig.OtherConfig.tick_time;
@@ -147,6 +147,7 @@ public sealed partial class GameScene
         var keys = root.AddComponent<KeyListCtrl>();
         keys.Panel = KeyPanel;
         keys.ShowFirstTime = first;
+        BuildMap(canvas);
     }
 
     /// <summary>What E acts on: the cage or vehicle the player stands at, else an apply device.</summary>

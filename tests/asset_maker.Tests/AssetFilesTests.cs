@@ -46,7 +46,7 @@ public class AssetFilesTests
 
         // Nothing lies in the generated folders that the tool does not make.
         var names = made.Select(a => a.Path).ToHashSet();
-        var extra = new[] { Catalog.IconFolder, Catalog.MarkFolder, Catalog.SoundFolder }
+        var extra = new[] { Catalog.IconFolder, Catalog.MarkFolder, Catalog.MapFolder, Catalog.SoundFolder }
             .SelectMany(f => Directory.GetFiles(Path.Combine(Content, f)))
             .Select(f => Path.GetRelativePath(Content, f).Replace('\\', '/'))
             .Where(p => !names.Contains(p))

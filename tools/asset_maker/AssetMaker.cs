@@ -35,6 +35,11 @@ public static class AssetMaker
             all.Add(new($"{Catalog.MarkFolder}/{mark.Name}.png", Catalog.MarkSize, mark.Paint(Catalog.MarkSize), null));
         }
 
+        foreach (var room in Catalog.Rooms)
+        {
+            all.Add(new($"{Catalog.MapFolder}/{room.Name}.png", Catalog.RoomSize, room.Paint(Catalog.RoomSize), null));
+        }
+
         foreach (var (name, make) in Sounds.All)
         {
             all.Add(new($"{Catalog.SoundFolder}/{name}.wav", 0, null, Sounds.Wav(make())));
@@ -46,7 +51,7 @@ public static class AssetMaker
     /// <summary>Writes the assets under <paramref name="contentDir"/>, replacing what the generated folders held.</summary>
     public static void WriteAll(string contentDir, IReadOnlyList<Asset> assets)
     {
-        foreach (var folder in new[] { Catalog.IconFolder, Catalog.MarkFolder })
+        foreach (var folder in new[] { Catalog.IconFolder, Catalog.MarkFolder, Catalog.MapFolder })
         {
             var dir = System.IO.Path.Combine(contentDir, folder);
             if (Directory.Exists(dir))

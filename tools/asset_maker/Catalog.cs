@@ -9,11 +9,15 @@ public static class Catalog
     public const string IconFolder = "Texture/icons";
     public const string MarkFolder = "Texture/marks";
     public const string SoundFolder = "Sound/Effect";
+    public const string MapFolder = "Texture/map";
 
     /// <summary>Icons are drawn this many pixels square; the head-up display shows them at this size or half of it.</summary>
     public const int IconSize = 64;
 
     public const int MarkSize = 128;
+
+    /// <summary>Room cells of the chapter map are 60 units across; the picture is drawn a little finer.</summary>
+    public const int RoomSize = 64;
 
     public static readonly IReadOnlyList<IconRecipe> Icons =
     [
@@ -124,5 +128,16 @@ public static class Catalog
         new("radar", "radar"),
         new("sound", "sound"),
         new("pointer", "pointer"),
+    ];
+
+    /// <summary>The chapter map's room kinds, one picture each (start rooms share their size's plain picture).</summary>
+    public static readonly IReadOnlyList<RoomRecipe> Rooms =
+    [
+        new("map_small", false, new Raylib_cs.Color(206, 212, 218, 255)),
+        new("map_big", true, new Raylib_cs.Color(206, 212, 218, 255)),
+        new("map_small_end", false, new Raylib_cs.Color(238, 128, 116, 255), "skull"),
+        new("map_big_end", true, new Raylib_cs.Color(238, 128, 116, 255), "skull"),
+        new("map_vendor", false, new Raylib_cs.Color(244, 206, 96, 255), "shop"),
+        new("map_hangar", false, new Raylib_cs.Color(176, 160, 236, 255), "car"),
     ];
 }

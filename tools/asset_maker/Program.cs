@@ -26,7 +26,7 @@ var assets = AssetMaker.MakeAll(content);
 if (sheet is null)
 {
     AssetMaker.WriteAll(content, assets);
-    Console.WriteLine($"wrote {assets.Count} assets under {content} ({Catalog.Icons.Count} icons, {Catalog.Marks.Count} marks, {Sounds.All.Count} sounds)");
+    Console.WriteLine($"wrote {assets.Count} assets under {content} ({Catalog.Icons.Count} icons, {Catalog.Marks.Count} marks, {Catalog.Rooms.Count} rooms, {Sounds.All.Count} sounds)");
 }
 else
 {
