@@ -17,6 +17,7 @@ internal sealed class PilotAtTheKeys
     private const float KeyShare = 0.38f;
 
     private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _extra = [];
     private bool _left;
     private bool _right;
     private bool _releaseLeft;
@@ -108,6 +109,16 @@ internal sealed class PilotAtTheKeys
         }
     }
 
+    /// <summary>Presses a key for one frame and lets it go the next, hands off everything else.</summary>
+    public void Tap(Key key, Engine.Platform.FrameHost host, float step)
+    {
+        _extra.Add(key);
+        host.RunFrame(step);
+        _extra.Remove(key);
+        host.World.Input.SetKey(key, false);
+        host.RunFrame(step);
+    }
+
     /// <summary>Writes the pressed state over the window's own input.</summary>
     public void Apply(InputState input, bool enter)
     {
@@ -118,6 +129,11 @@ internal sealed class PilotAtTheKeys
         }
 
         input.SetKey(Key.E, _eHeld);
+        foreach (var key in _extra)
+        {
+            input.SetKey(key, true);
+        }
+
         input.SetKey(Key.Enter, enter);
         input.SetMouse(_mouse, _left);
         input.SetMouseRight(_right);

@@ -172,6 +172,14 @@ public sealed class WholeGameWindowTests
                     }
 
                     window.SaveScreenshot(Shot("next_chapter"));
+
+                    // The chapter map, opened and closed with M: the second of the run's chapters.
+                    keys.Tap(Engine.Input.Key.M, host, Step);
+                    Assert.True(scene.MapUi.bigMapPanel!.ActiveSelf, "M did not open the chapter map");
+                    Assert.Equal($"2/{scene.MapUi.TotalChapter}", scene.MapUi.chapterCounter!.GetComponent<Engine.UI.TextLabel>()!.Text);
+                    window.SaveScreenshot(Shot("map"));
+                    keys.Tap(Engine.Input.Key.M, host, Step);
+                    Assert.False(scene.MapUi.bigMapPanel.ActiveSelf, "M did not close the chapter map");
                     Assert.True(GamePlayServer.ExistsGameSave(), $"the cleared room's save is gone before quitting ({frames} frames, chapters {chaptersAtStart} to {run.ChapterIds.Count}, room {GamePlayServer.GetNowMapId()})");
                     // A restore keeps the room, the chapter and the loadout; the room's map is drawn anew.
                     savedRoom = GamePlayServer.GetNowMapId().MgId;
