@@ -13,7 +13,7 @@ using Libs;
 namespace client;
 
 /// <summary>The two scenes built in code: the loading scene with its bar and the game scene.</summary>
-public sealed class GameScene
+public sealed partial class GameScene
 {
     public const string LoadingName = "Loading";
     public const string GameName = "Game";
@@ -145,6 +145,7 @@ public sealed class GameScene
         var keys = root.AddComponent<KeyListCtrl>();
         keys.Panel = KeyPanel;
         keys.ShowFirstTime = first;
+        BuildSettings(canvas, rig);
     }
 
     /// <summary>What E acts on: the cage or vehicle the player stands at, else an apply device.</summary>
@@ -212,7 +213,7 @@ public sealed class GameScene
         camObj.Transform.LocalPosition = new Vector3(0f, 0f, ClientConfig.SmallStandardSightRange * ClientConfig.CameraToComODistanceMulti);
         var follow = rig.AddComponent<CamFollow>();
         follow.camShelf = shelf;
-        follow.speed = 12f;
+        follow.speed = 15f;
         var zoom = rig.AddComponent<SnipeCamZoom>();
         zoom.mainCamera = camObj;
         return rig;

@@ -25,4 +25,5 @@ public enum Key
     Num2,
     Num3,
     Num4,
+    O,
 }
