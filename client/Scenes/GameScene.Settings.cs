@@ -110,7 +110,8 @@ public sealed partial class GameScene
             },
         });
 
-        // Esc steps back out of the settings to the pause screen instead of resuming the game.
+        // Esc steps back out of the settings to the pause screen instead of resuming the game. The
+        // touch controls lie over the pause panel, so they are put away while the game is paused.
         var pauseToggle = Controls.PauseToggle;
         Controls.PauseToggle = () =>
         {
@@ -121,6 +122,7 @@ public sealed partial class GameScene
             else
             {
                 pauseToggle?.Invoke();
+                touch.SetActive(!GamePlay.Pause);
             }
         };
         SceneObject[] taking = [touch, PausePanel, root];
@@ -240,14 +242,14 @@ public sealed partial class GameScene
 
         var editorScript = editor.AddComponent(new CtrlSettings { zones = zones, moveJoystickRad = circle, buttons = buttons, ctrlUiS = touch });
         var top = new Vector2(0.5f, 1f);
-        TextButton(editor, "保存", top, new Vector2(-195f, -40f), new Vector2(120f, 48f), 24f, editorScript.SaveToDataAndUiLoad);
-        TextButton(editor, "读取", top, new Vector2(-65f, -40f), new Vector2(120f, 48f), 24f, editorScript.TryALoadSettings);
-        TextButton(editor, "默认", top, new Vector2(65f, -40f), new Vector2(120f, 48f), 24f, editorScript.TryLoadDefault);
-        TextButton(editor, "清除", top, new Vector2(195f, -40f), new Vector2(120f, 48f), 24f, editorScript.Clear);
+        TextButton(editor, "保存", top, new Vector2(-195f, -100f), new Vector2(120f, 48f), 24f, editorScript.SaveToDataAndUiLoad);
+        TextButton(editor, "读取", top, new Vector2(-65f, -100f), new Vector2(120f, 48f), 24f, editorScript.TryALoadSettings);
+        TextButton(editor, "默认", top, new Vector2(65f, -100f), new Vector2(120f, 48f), 24f, editorScript.TryLoadDefault);
+        TextButton(editor, "清除", top, new Vector2(195f, -100f), new Vector2(120f, 48f), 24f, editorScript.Clear);
         var hint = Label(World, editor, "拖动控件移动位置, 拖动白色角点改变大小", Vector2.Zero, 20f);
         var hrt = hint.GetComponent<RectTransform>()!;
         hrt.SetAnchor(top);
-        hrt.AnchoredPosition = new Vector2(0f, -90f);
+        hrt.AnchoredPosition = new Vector2(0f, -150f);
         LayoutEditor = editorScript;
         return editor;
     }
