@@ -97,12 +97,29 @@ public sealed class SettingsWindowTests
             Frames(3);
             Assert.Equal(new Vector2(-370f, 400f), scene.LayoutEditor.Buttons[0].Rect!.AnchoredPosition);
             Assert.Equal(new Vector2(-110f, 160f), scene.TouchLayout.Buttons[0].AnchoredPosition);
+
+            // The move zone's copy dragged by its body moves whole: both corner handles go along.
+            mouse = new Vector2(150, 100);
+            down = true;
+            Frames(2);
+            for (int i = 1; i <= 10; i++)
+            {
+                mouse = new Vector2(150 + 10 * i, 100 + 5 * i);
+                Frames(1);
+            }
+
+            down = false;
+            Frames(3);
+            var zone = scene.LayoutEditor.Zones[0];
+            Assert.Equal(new Vector2(320f, 240f), zone.Rect!.AnchoredPosition);
+            Assert.Equal(new Vector2(400f, 340f), zone.Rect.SizeDelta);
             window.SaveScreenshot(editing);
 
             Click(new Vector2(640 - 195, 720 - 100));
             Assert.Equal(new Vector2(-370f, 400f), scene.TouchLayout.Buttons[0].AnchoredPosition);
             var stored = SaveTools.DesObj<CtrlSaves>(SaveTools.LoadString("ctrl"));
             Assert.Equal([-370f, 400f], stored.ButtonAnchors[0]);
+            Assert.Equal(new Vector2(320f, 240f), scene.TouchLayout.Zones[0].AnchoredPosition);
 
             // The camera tab: the speed slider pressed at its middle and saved.
             Click(new Vector2(210, 720 - 40));
