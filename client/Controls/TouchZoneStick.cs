@@ -33,6 +33,18 @@ public sealed class TouchZoneStick : OnScreenJoystick
         }
     }
 
+    // Put away while held (the game paused under a finger), the stick hears no release: let go here,
+    // or its knob would steer again from where it was once shown.
+    protected override void OnDeactivate()
+    {
+        _ignoring = false;
+        Hold = false;
+        if (Handle is not null)
+        {
+            Handle.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+    }
+
     public override void OnPointerUp(PointerEvent e)
     {
         if (_ignoring)

@@ -92,4 +92,27 @@ public sealed class TouchPointerRuleTests : IDisposable
         input.SetTouches([]);
         scene.World.Ui.Process(input);
     }
+
+    [Fact]
+    public void ControlsPutAwayUnderAFingerLetGoAndDoNotSteerWhenShownAgain()
+    {
+        var scene = _store.Start();
+        var touch = scene.TouchLayout.SceneObject;
+        var stick = scene.TouchLayout.zones[0].GetComponent<TouchZoneStick>()!;
+        var attack = scene.TouchLayout.buttons[0].GetComponent<BtFixedJoystick>()!;
+        var input = scene.World.Input;
+        input.SetTouches([new PointerState(1, new Vector2(60, 60)), new PointerState(2, new Vector2(1170, 160))]);
+        scene.World.Ui.Process(input);
+        Assert.NotEqual(Vector2.Zero, stick.Handle!.AnchoredPosition);
+        Assert.True(attack.Hold);
+
+        touch.SetActive(false);
+        input.SetTouches([]);
+        scene.World.Ui.Process(input);
+        touch.SetActive(true);
+
+        Assert.Equal(Vector2.Zero, stick.Handle.AnchoredPosition);
+        Assert.False(stick.Hold);
+        Assert.False(attack.Hold);
+    }
 }
