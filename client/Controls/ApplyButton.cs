@@ -29,6 +29,9 @@ public sealed class ApplyButton : Component
         ControlOps.Send(new Operate(mapInteractive: ControlOps.FirstAct(interType)));
     }
 
+    // Put away while held, the button hears no release.
+    protected override void OnDeactivate() => Down = false;
+
     protected override void OnFrame()
     {
         if (Down)

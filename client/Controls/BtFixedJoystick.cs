@@ -52,6 +52,27 @@ public sealed class BtFixedJoystick : OnScreenJoystick
         }
     }
 
+    // Put away while held, the button hears no release: let go without its act.
+    protected override void OnDeactivate()
+    {
+        if (!Hold)
+        {
+            return;
+        }
+
+        Hold = false;
+        GetComponent<CancelArea>()?.cancelArea?.SetActive(false);
+        if (Background is not null)
+        {
+            Background.AnchoredPosition = StartPos;
+        }
+
+        if (Handle is not null)
+        {
+            Handle.AnchoredPosition = Vector2.Zero;
+        }
+    }
+
     public override void OnPointerUp(PointerEvent e)
     {
         base.OnPointerUp(e);

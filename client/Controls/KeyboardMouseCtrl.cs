@@ -23,6 +23,10 @@ namespace client;
 /// pixels in a step, or holding a skill button, aims by hand and switches the lock off; the lock
 /// switches on again once the mouse has rested for <see cref="ClientConfig.CancelLockMoveLastTime"/>
 /// seconds with no skill button held. While the lock is off the aim follows the pointer every step.
+///
+/// A left press that <see cref="MouseTaken"/> gives to the interface (a touch control, a panel's
+/// button) is no skill press: until it is released the left button sends nothing and the mouse
+/// does not aim, since it is steering that control.
 /// </summary>
 public sealed class KeyboardMouseCtrl : Component
 {
@@ -36,6 +40,7 @@ public sealed class KeyboardMouseCtrl : Component
     private bool _q;
     private bool _f;
     private bool _esc;
+    private bool _leftTaken;
     private Vector2? _lastMouse;
     private float _mouseRest;
 
@@ -47,6 +52,9 @@ public sealed class KeyboardMouseCtrl : Component
 
     /// <summary>The kind of thing at hand for E; apply devices until something says otherwise.</summary>
     public Func<InterType> ThingAtHand { get; set; } = static () => InterType.App;
+
+    /// <summary>Whether a left press at a screen point belongs to the interface; none: every press is a skill press.</summary>
+    public Func<Vector2, bool>? MouseTaken { get; set; }
 
     /// <summary>Called on Esc with nothing held.</summary>
     public Action? PauseToggle { get; set; }
@@ -95,7 +103,19 @@ public sealed class KeyboardMouseCtrl : Component
             }
         }
 
-        Button(input.MouseLeftDown, ref _left, ref _leftCancelled, SnipeAction.SnipeOn1, SkillAction.Op1, ops);
+        bool leftDown = input.MouseLeftDown;
+        if (leftDown && !_left && !_leftTaken && MouseTaken?.Invoke(input.MousePosition) == true)
+        {
+            _leftTaken = true;
+        }
+
+        if (_leftTaken)
+        {
+            _leftTaken = leftDown;
+            leftDown = false;
+        }
+
+        Button(leftDown, ref _left, ref _leftCancelled, SnipeAction.SnipeOn1, SkillAction.Op1, ops);
         Button(input.MouseRightDown, ref _right, ref _rightCancelled, SnipeAction.SnipeOn2, SkillAction.Op2, ops);
 
         if (Edge(input.GetKey(Key.Q), ref _q))
@@ -125,6 +145,12 @@ public sealed class KeyboardMouseCtrl : Component
 
     private void MouseAim(Vector2 mouse, float dt, List<Operate> ops)
     {
+        if (_leftTaken)
+        {
+            _lastMouse = mouse;
+            return;
+        }
+
         bool moved = _lastMouse is { } last && Vector2.Distance(last, mouse) > MouseMoveThreshold;
         _lastMouse = mouse;
         _mouseRest = moved ? 0f : _mouseRest + dt;
@@ -183,7 +209,7 @@ public sealed class KeyboardMouseCtrl : Component
     public void ReleaseAll()
     {
         _left = _right = _leftCancelled = _rightCancelled = false;
-        _e = _q = _f = _esc = false;
+        _e = _q = _f = _esc = _leftTaken = false;
         _lastMouse = null;
     }
 }

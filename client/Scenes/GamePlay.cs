@@ -113,6 +113,11 @@ public sealed class GamePlay : Component
                     if (carma.GetComponent<CamFollow>() is { } follow && obj.GetComponent<CamFollowPoint>() is { } point)
                     {
                         follow.toFollow = point.camP;
+                        if (carma.GetComponent<CamCtrl>() is { } camCtrl)
+                        {
+                            camCtrl.CamFollowPoint = point;
+                            camCtrl.TryLoadCamSettings();
+                        }
                     }
                 }
 

@@ -147,6 +147,7 @@ public sealed partial class GameScene
         var keys = root.AddComponent<KeyListCtrl>();
         keys.Panel = KeyPanel;
         keys.ShowFirstTime = first;
+        BuildSettings(canvas, rig);
         BuildMap(canvas);
     }
 
@@ -215,7 +216,7 @@ public sealed partial class GameScene
         camObj.Transform.LocalPosition = new Vector3(0f, 0f, ClientConfig.SmallStandardSightRange * ClientConfig.CameraToComODistanceMulti);
         var follow = rig.AddComponent<CamFollow>();
         follow.camShelf = shelf;
-        follow.speed = 12f;
+        follow.speed = 15f;
         var zoom = rig.AddComponent<SnipeCamZoom>();
         zoom.mainCamera = camObj;
         return rig;

@@ -26,4 +26,5 @@ public enum Key
     Num3,
     Num4,
     M,
+    O,
 }

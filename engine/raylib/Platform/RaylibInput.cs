@@ -18,7 +18,7 @@ public sealed class RaylibInput
         (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Tab, KeyboardKey.Tab),
         (Key.LeftShift, KeyboardKey.LeftShift), (Key.Q, KeyboardKey.Q), (Key.E, KeyboardKey.E), (Key.R, KeyboardKey.R), (Key.F, KeyboardKey.F),
         (Key.Num1, KeyboardKey.One), (Key.Num2, KeyboardKey.Two), (Key.Num3, KeyboardKey.Three), (Key.Num4, KeyboardKey.Four),
-        (Key.M, KeyboardKey.M),
+        (Key.M, KeyboardKey.M), (Key.O, KeyboardKey.O),
     ];
 
     private readonly List<PointerState> _touches = [];
