@@ -46,13 +46,15 @@ public sealed partial class GameScene
         panel.SetActive(false);
         map.bigMapPanel = panel;
 
-        // Bottom left is the one free corner of the head-up display.
+        // On the left edge above the move stick: the corners hold the money, the status, the stick and the buttons.
         var bottomLeft = Vector2.Zero;
+        var leftEdge = new Vector2(0f, 0.5f);
+        const float Low = 10f;
         var mini = World.CreateObject("mini map", canvas);
         var mrt = mini.AddComponent<RectTransform>();
-        mrt.SetAnchor(bottomLeft);
+        mrt.SetAnchor(leftEdge);
         mrt.Pivot = bottomLeft;
-        mrt.AnchoredPosition = new Vector2(16, 16);
+        mrt.AnchoredPosition = new Vector2(16, Low);
         float side = 3 * MiniCell + 2 * MiniGap;
         mrt.SizeDelta = new Vector2(side, side);
         mini.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.35f);
@@ -66,8 +68,8 @@ public sealed partial class GameScene
         show.o = MiniImage(mini, "o", new Vector2(mid, mid));
         map.miniMap = mini;
 
-        MapText(canvas, "chapter caption", "章节", bottomLeft, bottomLeft, new Vector2(16, 16 + side + 6), new Vector2(side, 26), 20f).Alignment = TextAlignment.Left;
-        var counter = MapText(canvas, "chapter", "", bottomLeft, bottomLeft, new Vector2(16, 16 + side + 6), new Vector2(side, 26), 20f);
+        MapText(canvas, "chapter caption", "章节", leftEdge, bottomLeft, new Vector2(16, Low + side + 6), new Vector2(side, 26), 20f).Alignment = TextAlignment.Left;
+        var counter = MapText(canvas, "chapter", "", leftEdge, bottomLeft, new Vector2(16, Low + side + 6), new Vector2(side, 26), 20f);
         counter.Alignment = TextAlignment.Right;
         map.chapterCounter = counter.SceneObject;
 
@@ -75,9 +77,9 @@ public sealed partial class GameScene
         MapKey.panel = panel;
         var button = World.CreateObject("map button", canvas);
         var brt = button.AddComponent<RectTransform>();
-        brt.SetAnchor(bottomLeft);
+        brt.SetAnchor(leftEdge);
         brt.Pivot = bottomLeft;
-        brt.AnchoredPosition = new Vector2(16 + side + 8, 16);
+        brt.AnchoredPosition = new Vector2(16 + side + 8, Low);
         brt.SizeDelta = new Vector2(88, 32);
         button.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.55f);
         button.AddComponent<Button>().Clicked += MapKey.Open;

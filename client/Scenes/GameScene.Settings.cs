@@ -8,9 +8,10 @@ namespace client;
 /// <summary>The touch controls with their stored layout, and the settings screen opened from the pause panel.</summary>
 public sealed partial class GameScene
 {
-    private static readonly Rgba TouchFace = new(1f, 1f, 1f, 0.28f);
+    private static readonly Rgba TouchFace = new(1f, 1f, 1f, 0.2f);
     private static readonly Rgba TouchKnob = new(1f, 1f, 1f, 0.55f);
-    private static readonly Rgba ZoneFace = new(1f, 1f, 1f, 0.04f);
+    // A zone is only where a finger may land; drawn, it would grey out a third of the room.
+    private static readonly Rgba ZoneFace = new(1f, 1f, 1f, 0f);
     private static readonly Rgba CopyFace = new(0.35f, 0.65f, 1f, 0.45f);
     private static readonly Rgba HandleFace = new(1f, 1f, 1f, 0.95f);
     private static readonly Rgba ButtonFace = new(0.22f, 0.27f, 0.33f, 0.95f);
