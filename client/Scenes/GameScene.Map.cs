@@ -83,6 +83,8 @@ public sealed partial class GameScene
         brt.SizeDelta = new Vector2(88, 32);
         button.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.55f);
         button.AddComponent<Button>().Clicked += MapKey.Open;
+        _mouseTakers.Add(button);
+        _mouseTakers.Add(panel);
         MapText(button, "label", "地图 (M)", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(88, 32), 18f).Alignment = TextAlignment.Center;
 
         // Esc closes an open map before it reaches the pause.

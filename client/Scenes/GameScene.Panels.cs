@@ -36,6 +36,8 @@ public sealed partial class GameScene
         EndButton(RunEndPanel, "重新开始 (Enter)", "reset");
         RunEndPanel.SetActive(false);
 
+        _mouseTakers.Add(ChapterEndPanel);
+        _mouseTakers.Add(RunEndPanel);
         console.chapterEndUi = ChapterEndPanel;
         console.finishAlsoShowUi = [RunEndPanel];
         var keys = console.SceneObject.AddComponent<EndPanelKeys>();

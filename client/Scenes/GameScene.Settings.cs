@@ -8,6 +8,9 @@ namespace client;
 /// <summary>The touch controls with their stored layout, and the settings screen opened from the pause panel.</summary>
 public sealed partial class GameScene
 {
+    // Interface roots whose presses are the interface's, not a skill: every panel with buttons adds itself.
+    private readonly List<SceneObject> _mouseTakers = [];
+
     private static readonly Rgba TouchFace = new(1f, 1f, 1f, 0.2f);
     private static readonly Rgba TouchKnob = new(1f, 1f, 1f, 0.55f);
     // A zone is only where a finger may land; drawn, it would grey out a third of the room.
@@ -126,8 +129,8 @@ public sealed partial class GameScene
                 touch.SetActive(!GamePlay.Pause);
             }
         };
-        SceneObject[] taking = [touch, PausePanel, root];
-        Controls.MouseTaken = p => TouchPointerRule.TakesMouse(World, p, taking);
+        _mouseTakers.AddRange([touch, PausePanel, root]);
+        Controls.MouseTaken = p => TouchPointerRule.TakesMouse(World, p, _mouseTakers);
     }
 
     private (List<SceneObject> Zones, SceneObject MoveBg) LiveZones(SceneObject touch)

@@ -32,6 +32,18 @@ public sealed class TouchPointerRuleTests : IDisposable
     }
 
     [Fact]
+    public void TheMapButtonAndTheEndPanelsTakeTheMouseFromTheSkills()
+    {
+        var scene = _store.Start();
+        var taken = scene.Controls.MouseTaken!;
+        Assert.True(taken(new Vector2(196f, 386f)), "the map button");
+        Assert.False(taken(new Vector2(640f, 400f)), "the playfield where the end panels stand while they are hidden");
+        scene.RunEndPanel.SetActive(true);
+        // Its button, 35 units under the panel's centre (the panel stands 170 over the screen's).
+        Assert.True(taken(new Vector2(640f, 360f + 170f - 35f)), "the button that starts again");
+    }
+
+    [Fact]
     public void AMousePressTakenByTheInterfaceIsNoSkillAndDoesNotAim()
     {
         CommonStatus.LockIsOn = true;
