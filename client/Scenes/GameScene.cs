@@ -13,7 +13,7 @@ using Libs;
 namespace client;
 
 /// <summary>The two scenes built in code: the loading scene with its bar and the game scene.</summary>
-public sealed class GameScene
+public sealed partial class GameScene
 {
     public const string LoadingName = "Loading";
     public const string GameName = "Game";
@@ -138,6 +138,7 @@ public sealed class GameScene
         GamePlay.carma = rig;
         GamePlay.playerTemplate = CharacterTemplate("player", PlayerColor, true);
         GamePlay.otherTemplate = CharacterTemplate("opponent", OpponentColor, false);
+        BuildCone();
         Controls = root.AddComponent<KeyboardMouseCtrl>();
         Controls.PlayerScreenPosition = GamePlay.PlayerScreenPoint;
         Controls.ThingAtHand = ThingAtHand;
