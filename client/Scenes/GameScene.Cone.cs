@@ -31,12 +31,15 @@ public sealed partial class GameScene
         SightWalls = World.CreateObject("sight walls").AddComponent<SightWalls>();
         SightWalls.mapHint = MapHint;
         SightWalls.layer = SightWallLayer;
-        var material = new Material(Shader.Find(Shader.UnlitColorName)!, "view cone") { Color = ConeColor };
+        var material = ConeMaterial();
         GamePlay.playerTemplate = GamePlay.playerTemplate!.Extend(o => AddViewCone(o, material));
         GamePlay.otherTemplate = GamePlay.otherTemplate!.Extend(AddSightTarget);
     }
 
-    private static void AddViewCone(SceneObject character, Material material)
+    internal static Material ConeMaterial() => new(Shader.Find(Shader.UnlitColorName)!, "view cone") { Color = ConeColor };
+
+    /// <summary>The fan under a character: a child at its feet that casts against the sight walls and scans the sight targets.</summary>
+    internal static FieldOfView AddViewCone(SceneObject character, Material material)
     {
         var cone = character.World.CreateObject("view cone", character);
 
@@ -51,9 +54,11 @@ public sealed partial class GameScene
 
         // Neighbouring rays on one wall differ by a little; only a real step in distance is an edge to refine.
         fov.edgeDstThreshold = 0.5f;
+        return fov;
     }
 
-    private static void AddSightTarget(SceneObject character)
+    /// <summary>A collider the cone looks for, whose finding shows or hides the figure under "body".</summary>
+    internal static void AddSightTarget(SceneObject character)
     {
         var target = character.World.CreateObject("sight target", character);
         target.Layer = SightTargetLayer;
