@@ -2,7 +2,9 @@ using System.Numerics;
 using client.Tests.Fixtures;
 using Engine.Physics;
 using Engine.Scene;
+using client.Tests.MapView;
 using game_config;
+using Libs;
 
 namespace client.Tests.Views;
 
@@ -36,5 +38,29 @@ public sealed class SightWallsTests
         Assert.False(world.Physics.Raycast(new Vector3(6f, 0f, 8f), -Vector3.UnitZ, 20f, mask, out _));
         Assert.True(world.Physics.Raycast(new Vector3(12f, 0f, 8f), -Vector3.UnitZ, 20f, mask, out hit));
         Assert.Equal(6f, hit.Distance, 4);
+    }
+
+    [Fact]
+    public void TheWallsAreBuiltFromTheRunsRoomWhenTheMapViewShowsANewSightMapAndOnlyThen()
+    {
+        using var f = new MapViewFixture();
+        var walls = f.World.CreateObject("sight walls").AddComponent(new SightWalls { mapHint = f.Hint, layer = 8 });
+        f.World.RunFrame(0.02f);
+        Assert.Empty(walls.Walls);
+
+        int room = f.Game.NowPlayMap.PlayGround.ResMId;
+        f.Hint.MapChange(room, false);
+        f.World.RunFrame(0.02f);
+        Assert.Equal(ClientConfig.GetConfigs().map_rawss[room].SightRawMap.Length, walls.Walls.Count);
+        var first = walls.Walls[0];
+        f.World.RunFrame(0.02f);
+        Assert.Same(first, walls.Walls[0]);
+
+        // Coming into the room again is a room change too: the old walls go.
+        f.Hint.MapChange(room, false);
+        f.World.RunFrame(0.02f);
+        Assert.NotSame(first, walls.Walls[0]);
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(walls.Walls.Count, f.World.Physics.Colliders.Count(c => c.Layer == 8));
     }
 }
