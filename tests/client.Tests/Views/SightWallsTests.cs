@@ -1,8 +1,8 @@
 using System.Numerics;
 using client.Tests.Fixtures;
+using client.Tests.MapView;
 using Engine.Physics;
 using Engine.Scene;
-using client.Tests.MapView;
 using game_config;
 using Libs;
 
