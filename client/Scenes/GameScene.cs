@@ -140,6 +140,7 @@ public sealed partial class GameScene
         GamePlay.carma = rig;
         GamePlay.playerTemplate = CharacterTemplate("player", PlayerColor, true);
         GamePlay.otherTemplate = CharacterTemplate("opponent", OpponentColor, false);
+        BuildCone();
         Controls = root.AddComponent<KeyboardMouseCtrl>();
         Controls.PlayerScreenPosition = GamePlay.PlayerScreenPoint;
         Controls.ThingAtHand = ThingAtHand;

@@ -31,6 +31,13 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>No effect: queries always see current positions.</summary>
     public bool AutoSyncTransforms { get; set; } = true;
 
+    /// <summary>
+    /// Layers whose colliders take part in trigger contacts (both the trigger and the other side);
+    /// every layer by default. Queries see all layers whatever this says, so shapes kept only for
+    /// ray casts and overlaps (sight walls, sight targets) can stay out of the contact reports.
+    /// </summary>
+    public int ContactMask { get; set; } = LayerMask.All;
+
     /// <summary>Colliders currently live, in the order they became live.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
@@ -146,7 +153,7 @@ public sealed class PhysicsWorld : IWorldSystem
         _buffer.AddRange(_colliders);
         foreach (var trig in _buffer)
         {
-            if (!trig.IsTrigger || !trig.IsLive)
+            if (!trig.IsTrigger || !trig.IsLive || !LayerMask.Contains(ContactMask, trig.Layer))
             {
                 continue;
             }
@@ -154,7 +161,7 @@ public sealed class PhysicsWorld : IWorldSystem
             var shape = trig.WorldShape();
             foreach (var other in _buffer)
             {
-                if (other == trig || !other.IsLive || other.SceneObject == trig.SceneObject)
+                if (other == trig || !other.IsLive || other.SceneObject == trig.SceneObject || !LayerMask.Contains(ContactMask, other.Layer))
                 {
                     continue;
                 }

@@ -27,6 +27,22 @@ public sealed class Template
     /// </summary>
     public Vector3 LocalScale { get; init; } = Vector3.One;
 
+    /// <summary>
+    /// A template of the same name and root scale that builds as this one does and then runs
+    /// <paramref name="more"/> on the root, so a scene can add its own parts to a template it
+    /// was handed without knowing how that template builds.
+    /// </summary>
+    public Template Extend(Action<SceneObject> more)
+    {
+        ArgumentNullException.ThrowIfNull(more);
+        return new Template(Name, root =>
+        {
+            _build(root);
+            more(root);
+        })
+        { LocalScale = LocalScale };
+    }
+
     internal void Build(SceneObject root)
     {
         root.Transform.LocalScale = LocalScale;

@@ -165,6 +165,29 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Layers_left_out_of_the_contact_mask_make_no_trigger_contacts_but_stay_in_queries()
+    {
+        var (w, log, player, mark) = TriggerScene();
+        w.Physics.ContactMask = ~LayerMask.Of(9);
+        mark.Layer = 9;
+        w.RunFixedStep();
+        Assert.Equal(["p:fixed", "m:fixed"], log);
+        Assert.Single(w.Physics.OverlapCircle(Vector3.Zero, 1f, LayerMask.Of(9)));
+
+        // The trigger's own layer counts as well.
+        mark.Layer = 0;
+        player.Layer = 9;
+        log.Clear();
+        w.RunFixedStep();
+        Assert.Equal(["p:fixed", "m:fixed"], log);
+
+        player.Layer = 0;
+        log.Clear();
+        w.RunFixedStep();
+        Assert.Equal(["p:fixed", "m:fixed", "p:stay shop apply", "m:stay player "], log);
+    }
+
+    [Fact]
     public void Body_applies_the_last_requested_position_at_the_end_of_the_step()
     {
         var w = new World();
