@@ -614,7 +614,9 @@ public sealed class CharBody : Component
             SkillChargePauseOn = cp;
         }
 
-        if (!started && !SkillChargePauseOn)
+        // The run launches key k on the k-th tick after the act starts, so the start tick advances
+        // too; held back there, every key would show a tick late.
+        if (!SkillChargePauseOn)
         {
             NowOnActTick++;
         }

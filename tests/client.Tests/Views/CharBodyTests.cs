@@ -7,6 +7,7 @@ using Engine.Animation;
 using Engine.Scene;
 using game_config;
 using game_stuff;
+using GamPlay;
 using Libs;
 using rogue_game;
 
@@ -163,5 +164,30 @@ public sealed class CharBodyTests
         rig.Seen();
         Assert.Equal(weapon_id.test_sword, rig.View.NowWeaponId);
         Assert.True(rig.View.SkillChargePauseOn);
+    }
+
+    [Fact]
+    public void AnActShowsEachKeyOnTheTickTheRunLaunchesIt()
+    {
+        // The run launches key k of an act on the k-th tick after the tick the act starts in;
+        // drawn a tick later, a line bullet misses this tick's hits and shows at full length.
+        using var rig = new Rig();
+        var rectangles = rig.World.CreateObject("rectangles").AddComponent<Launcher>();
+        rectangles.bullet = Scenes.FadeQuad("rectangle", root => root.AddComponent<FadeCtrl>().totalTime = 0.5f);
+        rig.Anim.SceneObject.AddComponent<GroundLauncher>().rectangleLauncher = rectangles.SceneObject;
+
+        var shownOn = new List<int>();
+        rig.Seen(new StartAct(action_type.skill, (int)skill_id.test_cross_bow_l_1, 0));
+        for (int tick = 1; tick <= 12; tick++)
+        {
+            int before = rectangles.Pool.Count;
+            rig.Seen();
+            if (rectangles.Pool.Count > before)
+            {
+                shownOn.Add(tick);
+            }
+        }
+
+        Assert.Equal([4, 7, 10], shownOn);
     }
 }
