@@ -52,4 +52,11 @@ public static class Figures
         o.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, name) { RenderQueue = 2000 };
         return o;
     }
+
+    /// <summary>Two legs side by side under the hips (0.7 high), so a gait can swing them.</summary>
+    public static void AddLegs(World world, SceneObject body, Vector4 color)
+    {
+        AddBox(world, body, "leg left", new Vector3(0f, 0.35f, -0.09f), new Vector3(0.3f, 0.7f, 0.15f), color);
+        AddBox(world, body, "leg right", new Vector3(0f, 0.35f, 0.09f), new Vector3(0.3f, 0.7f, 0.15f), color);
+    }
 }

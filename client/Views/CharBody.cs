@@ -415,15 +415,23 @@ public sealed class CharBody : Component
 
         // 4. This tick's message.
         CharacterBody? me = null;
+        bool dead = false;
         foreach (var seen in sense.OnChangingBodyAndRadarSee)
         {
-            if (seen is CharacterBody b && b.GetId() == gId && !b.RealDead())
+            if (seen is CharacterBody b && b.GetId() == gId)
             {
-                me = b;
-                break;
+                if (!b.RealDead())
+                {
+                    me = b;
+                    break;
+                }
+
+                dead = true;
             }
         }
 
+        // The figure lies down where it fell rather than standing on until the room changes.
+        Animator?.SetBool(FigurePose.DeadName, dead || me is not null && me.CharacterStatus.SurvivalStatus.IsDead());
         if (me is null || me.GenTickMsg(gId) is not CharTickMsg msg)
         {
             CharFui?.SceneObject.SetActive(false);
@@ -696,6 +704,7 @@ public sealed class CharBody : Component
         }
 
         body?.GetComponent<HitFlash>()?.Flash();
+        body?.GetComponent<FigurePose>()?.Knock(new Vector3(d.X, 0f, d.Y));
         if (effect is null)
         {
             return;
