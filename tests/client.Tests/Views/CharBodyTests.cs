@@ -65,15 +65,30 @@ public sealed class CharBodyTests
             }
         }
 
-        private void Tick(ICanBeEnemy[] seen)
+        /// <summary>A tick raised through the bridge's event, in which the opponent comes into sight.</summary>
+        public void AppearsThroughTheBridge()
+        {
+            Opponent.CharacterStatus.TempMsgClear();
+            Tick([Opponent], [Opponent], bridge: true);
+        }
+
+        private void Tick(ICanBeEnemy[] seen, CharacterBody[]? appear = null, bool bridge = false)
         {
             var sense = new PlayerTickSense(Set(seen), Set<INotMoveCanBeAndNeedSew>([]), Set<INotMoveCanBeAndNeedSew>([]),
-                Set<CharacterBody>([]), Set<Bullet>([]), Set<Bullet>([]));
+                Set(appear ?? []), Set<Bullet>([]), Set<Bullet>([]));
             var ground = new PlayGroundGoTickResult(ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>>.Empty,
                 ImmutableSortedDictionary<int, ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>>>.Empty,
                 ImmutableSortedDictionary<int, PlayerTickSense>.Empty.Add(DemoTools.DemoPlayerGid, sense),
                 ImmutableSortedDictionary<int, ImmutableArray<IToOutPutResult>>.Empty);
-            View.OnGamePlayServerOnGamePlayUpdateATickEvent(new RogueGameGoTickResult(ground, false));
+            var result = new RogueGameGoTickResult(ground, false);
+            if (bridge)
+            {
+                GamePlayServer.OnUpdateATickEvent(result);
+            }
+            else
+            {
+                View.OnGamePlayServerOnGamePlayUpdateATickEvent(result);
+            }
         }
 
         private static HashSet<T> Set<T>(IEnumerable<T> items) => new(items, ReferenceEqualityComparer.Instance as IEqualityComparer<T>);
@@ -189,5 +204,25 @@ public sealed class CharBodyTests
         }
 
         Assert.Equal([4, 7, 10], shownOn);
+    }
+
+    [Fact]
+    public void AViewHiddenByItsFadeHearsTheTickThatBringsItBackAndHearsEachTickOnce()
+    {
+        using var rig = new Rig();
+        rig.View.BookStatuesEvent();
+        rig.View.BookStatuesEvent();
+        rig.View.SceneObject.SetActive(false);
+        rig.View.SceneObject.SetActive(true);
+
+        // As a finished fade-out leaves it.
+        rig.View.SceneObject.SetActive(false);
+        rig.AppearsThroughTheBridge();
+        Assert.Equal(1, rig.View.HandledTicks);
+        Assert.True(rig.View.SceneObject.ActiveSelf);
+
+        rig.View.SceneObject.Destroy();
+        rig.AppearsThroughTheBridge();
+        Assert.Equal(1, rig.View.HandledTicks);
     }
 }
