@@ -430,8 +430,12 @@ public sealed class CharBody : Component
             }
         }
 
-        // The figure lies down where it fell rather than standing on until the room changes.
-        Animator?.SetBool(FigurePose.DeadName, dead || me is not null && me.CharacterStatus.SurvivalStatus.IsDead());
+        // The figure lies down where it fell rather than standing on until the room changes; only a
+        // sighting alive stands it up again (out of sight it stays as last seen).
+        if (dead || me is not null)
+        {
+            Animator?.SetBool(FigurePose.DeadName, dead || me!.CharacterStatus.SurvivalStatus.IsDead());
+        }
         if (me is null || me.GenTickMsg(gId) is not CharTickMsg msg)
         {
             CharFui?.SceneObject.SetActive(false);

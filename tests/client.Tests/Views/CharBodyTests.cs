@@ -225,4 +225,23 @@ public sealed class CharBodyTests
         rig.AppearsThroughTheBridge();
         Assert.Equal(1, rig.View.HandledTicks);
     }
+
+    [Fact]
+    public void AFigureSeenDeadLiesDownAndStaysDownOutOfSightUntilSeenAlive()
+    {
+        using var rig = new Rig();
+        var survival = rig.Opponent.CharacterStatus.SurvivalStatus;
+        rig.Seen();
+        Assert.False(rig.Anim.GetBool(FigurePose.DeadName));
+
+        survival.SetHp(0);
+        rig.Seen();
+        Assert.True(rig.Anim.GetBool(FigurePose.DeadName));
+        rig.Unseen();
+        Assert.True(rig.Anim.GetBool(FigurePose.DeadName));
+
+        survival.SetHp(survival.MaxHp);
+        rig.Seen();
+        Assert.False(rig.Anim.GetBool(FigurePose.DeadName));
+    }
 }
