@@ -74,6 +74,9 @@ public sealed class FigurePose : Component, IPoseDriver
 
     protected override void OnCreate()
     {
+        // The controller's default: a body may show movement until an act says otherwise.
+        GetComponent<Animator>()?.SetBool(CharBody.WithMoveName, true);
+
         var held = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
         if (GetComponent<WeaponBox>() is { } box)
         {
