@@ -37,6 +37,7 @@ public sealed partial class PlayMapHint
         var devices = GamePlayServer.GetNowMapApp();
         Log.Debug($"change map to resId: {record.id} ");
 
+        RefreshWalls(record);
         if (walkOutline is not null)
         {
             OrvoTools.RefreshMapPolyShows(record.WalkRawMap, Show1Pool, walkOutline, record.PoolIdx, water, null, null, World);

@@ -26,13 +26,19 @@ public static class Figures
             var dw = w * h;
             int b = verts.Count;
             verts.AddRange([c - Proj(du, u) - Proj(dw, w), c + Proj(du, u) - Proj(dw, w), c + Proj(du, u) + Proj(dw, w), c - Proj(du, u) + Proj(dw, w)]);
-            float shade = 0.45f + 0.55f * MathF.Max(0f, Vector3.Dot(n, Light));
-            var sc = new Vector4(color.X * shade, color.Y * shade, color.Z * shade, color.W);
+            var sc = Shade(n, color);
             cols.AddRange([sc, sc, sc, sc]);
             tris.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
         }
 
         return new Mesh(name) { Vertices = [.. verts], Colors = [.. cols], Triangles = [.. tris] };
+    }
+
+    /// <summary>A face's colour darkened by the angle of its normal to the light.</summary>
+    public static Vector4 Shade(Vector3 normal, Vector4 color)
+    {
+        float shade = 0.45f + 0.55f * MathF.Max(0f, Vector3.Dot(normal, Light));
+        return new Vector4(color.X * shade, color.Y * shade, color.Z * shade, color.W);
     }
 
     private static Vector3 Proj(Vector3 v, Vector3 axis) => axis * MathF.Abs(Vector3.Dot(v, axis));
@@ -45,5 +51,12 @@ public static class Figures
         o.AddComponent<MeshFilter>().Mesh = Box(size, color, name);
         o.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, name) { RenderQueue = 2000 };
         return o;
+    }
+
+    /// <summary>Two legs side by side under the hips (0.7 high), so a gait can swing them.</summary>
+    public static void AddLegs(World world, SceneObject body, Vector4 color)
+    {
+        AddBox(world, body, "leg left", new Vector3(0f, 0.35f, -0.09f), new Vector3(0.3f, 0.7f, 0.15f), color);
+        AddBox(world, body, "leg right", new Vector3(0f, 0.35f, 0.09f), new Vector3(0.3f, 0.7f, 0.15f), color);
     }
 }

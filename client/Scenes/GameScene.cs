@@ -228,7 +228,7 @@ public sealed partial class GameScene
         var w = o.World;
         var body = w.CreateObject("body", o);
         body.AddComponent<Animator>();
-        Figures.AddBox(w, body, "legs", new Vector3(0f, 0.35f, 0f), new Vector3(0.4f, 0.7f, 0.32f), color * 0.7f + new Vector4(0, 0, 0, 0.3f));
+        Figures.AddLegs(w, body, color * 0.7f + new Vector4(0, 0, 0, 0.3f));
         Figures.AddBox(w, body, "torso", new Vector3(0f, 0.95f, 0f), new Vector3(0.5f, 0.55f, 0.4f), color);
         Figures.AddBox(w, body, "head", new Vector3(0f, 1.42f, 0f), new Vector3(0.32f, 0.32f, 0.32f), new Vector4(0.95f, 0.85f, 0.7f, 1f));
 
@@ -241,11 +241,12 @@ public sealed partial class GameScene
         box.subWeaponBox = [shield];
         body.AddComponent<GroundLauncher>();
         body.AddComponent<HitFlash>();
+        body.AddComponent<FigurePose>();
         var ui = w.CreateObject("uiF", o);
         ui.Transform.LocalPosition = new Vector3(0f, 2.0f, 0f);
         var effect = w.CreateObject("effect", o);
         effect.AddComponent<AudioSource>();
-        effect.AddComponent<PlayEffect>();
+        effect.AddComponent<PlayEffect>().effects.Add(HitSpark.Create(w, effect));
         o.AddComponent<AudioSource>();
         var view = o.AddComponent<CharBody>();
         view.body = body;

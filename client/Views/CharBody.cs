@@ -415,15 +415,27 @@ public sealed class CharBody : Component
 
         // 4. This tick's message.
         CharacterBody? me = null;
+        bool dead = false;
         foreach (var seen in sense.OnChangingBodyAndRadarSee)
         {
-            if (seen is CharacterBody b && b.GetId() == gId && !b.RealDead())
+            if (seen is CharacterBody b && b.GetId() == gId)
             {
-                me = b;
-                break;
+                if (!b.RealDead())
+                {
+                    me = b;
+                    break;
+                }
+
+                dead = true;
             }
         }
 
+        // The figure lies down where it fell rather than standing on until the room changes; only a
+        // sighting alive stands it up again (out of sight it stays as last seen).
+        if (dead || me is not null)
+        {
+            Animator?.SetBool(FigurePose.DeadName, dead || me!.CharacterStatus.SurvivalStatus.IsDead());
+        }
         if (me is null || me.GenTickMsg(gId) is not CharTickMsg msg)
         {
             CharFui?.SceneObject.SetActive(false);
@@ -614,7 +626,9 @@ public sealed class CharBody : Component
             SkillChargePauseOn = cp;
         }
 
-        if (!started && !SkillChargePauseOn)
+        // The run launches key k on the k-th tick after the act starts, so the start tick advances
+        // too; held back there, every key would show a tick late.
+        if (!SkillChargePauseOn)
         {
             NowOnActTick++;
         }
@@ -694,6 +708,7 @@ public sealed class CharBody : Component
         }
 
         body?.GetComponent<HitFlash>()?.Flash();
+        body?.GetComponent<FigurePose>()?.Knock(new Vector3(d.X, 0f, d.Y));
         if (effect is null)
         {
             return;

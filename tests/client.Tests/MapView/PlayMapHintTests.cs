@@ -205,6 +205,8 @@ public sealed class PlayMapHintTests
         var device = new ApplyDevice(unit, new TwoDPoint(4f, 5f), true);
         ground.AddMapInteractable(device);
         f.Hint.MapChange(ground.ResMId, false);
+        var walls = f.Hint.Walls!.GetComponent<Engine.Rendering.MeshFilter>()!.SharedMesh!;
+        Assert.Equal(WallMesh.WallHeight, walls.Bounds.Max.Y);
         var (mark, pointer) = Assert.Single(f.Hint.TypeToPtsShow[typeof(SaleUnit)]);
         Assert.True(mark.ActiveSelf);
         Assert.Equal(new Vector3(4f, 0f, 5f), mark.Transform.Position);

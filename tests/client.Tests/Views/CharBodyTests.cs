@@ -7,6 +7,7 @@ using Engine.Animation;
 using Engine.Scene;
 using game_config;
 using game_stuff;
+using GamPlay;
 using Libs;
 using rogue_game;
 
@@ -64,15 +65,30 @@ public sealed class CharBodyTests
             }
         }
 
-        private void Tick(ICanBeEnemy[] seen)
+        /// <summary>A tick raised through the bridge's event, in which the opponent comes into sight.</summary>
+        public void AppearsThroughTheBridge()
+        {
+            Opponent.CharacterStatus.TempMsgClear();
+            Tick([Opponent], [Opponent], bridge: true);
+        }
+
+        private void Tick(ICanBeEnemy[] seen, CharacterBody[]? appear = null, bool bridge = false)
         {
             var sense = new PlayerTickSense(Set(seen), Set<INotMoveCanBeAndNeedSew>([]), Set<INotMoveCanBeAndNeedSew>([]),
-                Set<CharacterBody>([]), Set<Bullet>([]), Set<Bullet>([]));
+                Set(appear ?? []), Set<Bullet>([]), Set<Bullet>([]));
             var ground = new PlayGroundGoTickResult(ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>>.Empty,
                 ImmutableSortedDictionary<int, ImmutableSortedDictionary<int, IReadOnlySet<IRelationMsg>>>.Empty,
                 ImmutableSortedDictionary<int, PlayerTickSense>.Empty.Add(DemoTools.DemoPlayerGid, sense),
                 ImmutableSortedDictionary<int, ImmutableArray<IToOutPutResult>>.Empty);
-            View.OnGamePlayServerOnGamePlayUpdateATickEvent(new RogueGameGoTickResult(ground, false));
+            var result = new RogueGameGoTickResult(ground, false);
+            if (bridge)
+            {
+                GamePlayServer.OnUpdateATickEvent(result);
+            }
+            else
+            {
+                View.OnGamePlayServerOnGamePlayUpdateATickEvent(result);
+            }
         }
 
         private static HashSet<T> Set<T>(IEnumerable<T> items) => new(items, ReferenceEqualityComparer.Instance as IEqualityComparer<T>);
@@ -163,5 +179,69 @@ public sealed class CharBodyTests
         rig.Seen();
         Assert.Equal(weapon_id.test_sword, rig.View.NowWeaponId);
         Assert.True(rig.View.SkillChargePauseOn);
+    }
+
+    [Fact]
+    public void AnActShowsEachKeyOnTheTickTheRunLaunchesIt()
+    {
+        // The run launches key k of an act on the k-th tick after the tick the act starts in;
+        // drawn a tick later, a line bullet misses this tick's hits and shows at full length.
+        using var rig = new Rig();
+        var rectangles = rig.World.CreateObject("rectangles").AddComponent<Launcher>();
+        rectangles.bullet = Scenes.FadeQuad("rectangle", root => root.AddComponent<FadeCtrl>().totalTime = 0.5f);
+        rig.Anim.SceneObject.AddComponent<GroundLauncher>().rectangleLauncher = rectangles.SceneObject;
+
+        var shownOn = new List<int>();
+        rig.Seen(new StartAct(action_type.skill, (int)skill_id.test_cross_bow_l_1, 0));
+        for (int tick = 1; tick <= 12; tick++)
+        {
+            int before = rectangles.Pool.Count;
+            rig.Seen();
+            if (rectangles.Pool.Count > before)
+            {
+                shownOn.Add(tick);
+            }
+        }
+
+        Assert.Equal([4, 7, 10], shownOn);
+    }
+
+    [Fact]
+    public void AViewHiddenByItsFadeHearsTheTickThatBringsItBackAndHearsEachTickOnce()
+    {
+        using var rig = new Rig();
+        rig.View.BookStatuesEvent();
+        rig.View.BookStatuesEvent();
+        rig.View.SceneObject.SetActive(false);
+        rig.View.SceneObject.SetActive(true);
+
+        // As a finished fade-out leaves it.
+        rig.View.SceneObject.SetActive(false);
+        rig.AppearsThroughTheBridge();
+        Assert.Equal(1, rig.View.HandledTicks);
+        Assert.True(rig.View.SceneObject.ActiveSelf);
+
+        rig.View.SceneObject.Destroy();
+        rig.AppearsThroughTheBridge();
+        Assert.Equal(1, rig.View.HandledTicks);
+    }
+
+    [Fact]
+    public void AFigureSeenDeadLiesDownAndStaysDownOutOfSightUntilSeenAlive()
+    {
+        using var rig = new Rig();
+        var survival = rig.Opponent.CharacterStatus.SurvivalStatus;
+        rig.Seen();
+        Assert.False(rig.Anim.GetBool(FigurePose.DeadName));
+
+        survival.SetHp(0);
+        rig.Seen();
+        Assert.True(rig.Anim.GetBool(FigurePose.DeadName));
+        rig.Unseen();
+        Assert.True(rig.Anim.GetBool(FigurePose.DeadName));
+
+        survival.SetHp(survival.MaxHp);
+        rig.Seen();
+        Assert.False(rig.Anim.GetBool(FigurePose.DeadName));
     }
 }
