@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
+using GameUI;
 
 namespace client;
 
@@ -43,6 +44,17 @@ public sealed partial class GameScene
         var keys = console.SceneObject.AddComponent<EndPanelKeys>();
         keys.ChapterEnd = ChapterEndPanel;
         keys.RunEnd = RunEndPanel;
+    }
+
+    /// <summary>The numbers rising from struck bodies.</summary>
+    public DamageNumbers DamageNumbers { get; private set; } = null!;
+
+    private void BuildDamageNumbers(SceneObject canvas)
+    {
+        var o = World.CreateObject("damage numbers", canvas);
+        o.AddComponent<RectTransform>();
+        DamageNumbers = o.AddComponent<DamageNumbers>();
+        DamageNumbers.GameCarma = Camera;
     }
 
     private void EndButton(SceneObject panel, string caption, string request)

@@ -134,6 +134,7 @@ public sealed partial class GameScene
         var console = root.AddComponent<ConsoleInterActor>();
         console.hintUi = hint;
         BuildEndPanels(canvas, console);
+        BuildDamageNumbers(canvas);
         root.AddComponent<ApplyDeviceConListen>();
         GamePlay = root.AddComponent<GamePlay>();
         MapHint.GamePlay = GamePlay;

@@ -201,7 +201,7 @@ public sealed class ShopAndHitWindowTests
             // Aimed once and held still until the opponent is seen: every turn narrows the player's sight for a while.
             var f0 = foe.GetAnchor();
             var aim0 = scene.Camera.WorldToScreenPoint(new Vector3(f0.X, 0f, f0.Y));
-            me.Mouse = new Vector2(aim0.X, 720 - aim0.Y);
+            me.Mouse = new Vector2(aim0.X, aim0.Y);
             GamePlayServer.GamePlayUpdateATickEvent += OnTick;
             for (int i = 0; i < 600 && seenTicks < 10; i++)
             {
@@ -224,6 +224,7 @@ public sealed class ShopAndHitWindowTests
 
             // The struck figure flashes white on that frame.
             Assert.True(view.body!.GetComponent<HitFlash>()!.IsFlashing);
+            Assert.Contains(scene.DamageNumbers.Labels, l => l.SceneObject.ActiveSelf && l.Color.R == 1f && l.Color.B > 0.2f);
             var p = scene.Camera.WorldToScreenPoint(view.Transform.Position + new Vector3(0f, 0.9f, 0f));
             var image = ImageFiles.Load(hitShot) ?? throw new InvalidOperationException("no screenshot");
             int white = 0;
