@@ -18,12 +18,24 @@ public sealed partial class GameScene
     /// <summary>The script that turns the run's responses into panels and sends the player's requests.</summary>
     public ConsoleInterActor Console { get; private set; } = null!;
 
+    /// <summary>A canvas over the main one: panels there are never covered by the follow bars made later.</summary>
+    public SceneObject Overlay { get; private set; } = null!;
+
     private void BuildEndPanels(SceneObject canvas, ConsoleInterActor console)
     {
         Console = console;
+        Overlay = NewCanvas(World);
+        Overlay.GetComponent<Canvas>()!.SortOrder = 5;
+        PausePanel.SetParent(Overlay, keepWorldPlacement: false);
+        KeyPanel.SetParent(Overlay, keepWorldPlacement: false);
+        // The key list only informs: clicks go through it to the controls and the room under it.
+        foreach (var g in KeyPanel.GetComponentsInChildren<Graphic>(true))
+        {
+            g.RaycastTarget = false;
+        }
         // The hint text is empty until the first room change; an empty dark box would only cover the room.
         console.hintUi?.SetActive(false);
-        ChapterEndPanel = Panel(canvas, "", new Vector2(460, 150), 26f);
+        ChapterEndPanel = Panel(Overlay, "", new Vector2(460, 150), 26f);
         ChapterEndPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 170);
         var countDown = ChapterEndPanel.AddComponent<TimeCountDown>();
         countDown.text = ChapterEndPanel.GetComponentInChildren<TextLabel>(true);
@@ -32,7 +44,7 @@ public sealed partial class GameScene
         EndButton(ChapterEndPanel, "进入下一章 (Enter)", "nextChapter");
         ChapterEndPanel.SetActive(false);
 
-        RunEndPanel = Panel(canvas, "", new Vector2(460, 110), 26f);
+        RunEndPanel = Panel(Overlay, "", new Vector2(460, 110), 26f);
         RunEndPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 170);
         EndButton(RunEndPanel, "重新开始 (Enter)", "reset");
         RunEndPanel.SetActive(false);

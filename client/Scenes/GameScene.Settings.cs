@@ -59,6 +59,8 @@ public sealed partial class GameScene
         }
 
         PausePanel.SetActive(false);
+        // The first start's key list would lie over the editor.
+        KeyPanel.SetActive(false);
         Settings.Open();
         CamPanel.SetAActive(false);
         LayoutEditor.SetAActive(true);
@@ -81,7 +83,7 @@ public sealed partial class GameScene
 
         SettingsButton = TextButton(PausePanel, "设置 (O)", new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(180f, 48f), 24f, OpenSettings);
 
-        var root = FullScreen("Settings", canvas);
+        var root = FullScreen("Settings", Overlay);
         var editor = BuildLayoutEditor(root, touch);
         var camPanel = BuildCamPanel(root, rig);
         var tabs = FullScreen("SettingTabs", root);
@@ -260,9 +262,9 @@ public sealed partial class GameScene
 
     private SceneObject BuildCamPanel(SceneObject root, SceneObject rig)
     {
-        var panel = Rect("CamPanel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 320f));
+        var panel = Rect("CamPanel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 360f));
         panel.AddComponent<Image>().Color = new Rgba(0.05f, 0.06f, 0.08f, 0.9f);
-        Label(World, panel, "镜头设置", new Vector2(0f, 125f), 28f);
+        Label(World, panel, "镜头与声音", new Vector2(0f, 145f), 28f);
         SceneObject Slider(string caption, float y)
         {
             Label(World, panel, caption, new Vector2(-200f, y), 22f).GetComponent<RectTransform>()!.SizeDelta = new Vector2(160f, 40f);
@@ -272,8 +274,10 @@ public sealed partial class GameScene
             return s;
         }
 
-        var speed = Slider("跟随速度", 55f);
-        var distance = Slider("镜头距离", -15f);
+        var speed = Slider("跟随速度", 85f);
+        var distance = Slider("镜头距离", 25f);
+        // The volume applies and is kept as it moves; it is no part of the camera's record.
+        panel.AddComponent(new VolumeSetting { slider = Slider("音量", -35f).GetComponent<Slider>() });
         var script = panel.AddComponent(new CamSettings { camFSpeedSlider = speed, camZdSlider = distance, camObj = rig });
         var bottom = new Vector2(0.5f, 0.5f);
         TextButton(panel, "应用", bottom, new Vector2(-150f, -105f), new Vector2(120f, 48f), 24f, script.SetToCamCtrl);

@@ -89,7 +89,7 @@ public sealed class AudioSource : Component
         }
 
         _silentLeft = clip.LengthSeconds;
-        _voice = AudioOutput.Current?.Play(clip, Math.Clamp(Volume, 0f, 1f));
+        _voice = AudioOutput.Current?.Play(clip, Math.Clamp(Volume, 0f, 1f) * AudioOutput.MasterVolume);
     }
 
     private void ReleaseVoice()

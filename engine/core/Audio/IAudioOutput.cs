@@ -22,4 +22,13 @@ public interface IAudioVoice : IDisposable
 public static class AudioOutput
 {
     public static IAudioOutput? Current { get; set; }
+
+    private static float _masterVolume = 1f;
+
+    /// <summary>Scales every voice started from now on, 0 to 1 (values outside are clamped; NaN is 0).</summary>
+    public static float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
 }

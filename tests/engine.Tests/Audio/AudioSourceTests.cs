@@ -77,6 +77,31 @@ public sealed class AudioSourceTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.8f, 0.4f)]
+    [InlineData(2f, 0.8f, 0.8f)]
+    [InlineData(-1f, 0.8f, 0f)]
+    [InlineData(float.NaN, 0.8f, 0f)]
+    public void TheMasterVolumeScalesEveryNewVoiceWithinZeroToOne(float master, float own, float heard)
+    {
+        var output = new RecordingOutput();
+        AudioOutput.Current = output;
+        AudioOutput.MasterVolume = master;
+        try
+        {
+            var src = new World().CreateObject("src").AddComponent<AudioSource>();
+            src.Clip = Clip();
+            src.Volume = own;
+            src.Play();
+            Assert.Equal(heard, output.Voices[0].Volume, 5);
+        }
+        finally
+        {
+            AudioOutput.Current = null;
+            AudioOutput.MasterVolume = 1f;
+        }
+    }
+
     private sealed class RecordingOutput : IAudioOutput
     {
         public List<RecordingVoice> Voices { get; } = [];
