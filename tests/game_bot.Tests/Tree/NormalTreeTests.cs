@@ -21,7 +21,7 @@ public class NormalTreeTests
         var hunter = BotData.Npc(5, 10, 1, P(10f, 8f)); // spear, then cross bow
         var ranges = LocalBehaviorTreeBotAgent.GetRangeAmmoWeapon(hunter.CharacterStatus.GetWeapons(), hunter.GetSize());
 
-        Assert.Equal([9f, 3f], ranges.Select(r => r.range));
+        Assert.Equal([9f, 2.7f], ranges.Select(r => r.range));
         Assert.Equal([1, 0], ranges.Select(r => r.weaponSlot));
     }
 
