@@ -41,7 +41,7 @@ public sealed partial class GameScene
         prt.SetAnchor(new Vector2(0.5f, 0.5f));
         prt.SizeDelta = new Vector2(MapUI.CellSize, MapUI.CellSize);
         panel.AddComponent<Image>().Color = new Rgba(0.05f, 0.05f, 0.07f, 0.85f);
-        var title = MapText(panel, "title", "地图   M / Esc 关闭", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(400, 30), 20f);
+        var title = UiText(panel, "title", "地图   M / Esc 关闭", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(400, 30), 20f);
         title.Alignment = TextAlignment.Center;
         panel.SetActive(false);
         map.bigMapPanel = panel;
@@ -68,8 +68,8 @@ public sealed partial class GameScene
         show.o = MiniImage(mini, "o", new Vector2(mid, mid));
         map.miniMap = mini;
 
-        MapText(canvas, "chapter caption", "章节", leftEdge, bottomLeft, new Vector2(16, Low + side + 6), new Vector2(side, 26), 20f).Alignment = TextAlignment.Left;
-        var counter = MapText(canvas, "chapter", "", leftEdge, bottomLeft, new Vector2(16, Low + side + 6), new Vector2(side, 26), 20f);
+        UiText(canvas, "chapter caption", "章节", leftEdge, bottomLeft, new Vector2(16, Low + side + 6), new Vector2(side, 26), 20f).Alignment = TextAlignment.Left;
+        var counter = UiText(canvas, "chapter", "", leftEdge, bottomLeft, new Vector2(16, Low + side + 6), new Vector2(side, 26), 20f);
         counter.Alignment = TextAlignment.Right;
         map.chapterCounter = counter.SceneObject;
 
@@ -85,7 +85,7 @@ public sealed partial class GameScene
         button.AddComponent<Button>().Clicked += MapKey.Open;
         _mouseTakers.Add(button);
         _mouseTakers.Add(panel);
-        MapText(button, "label", "地图 (M)", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(88, 32), 18f).Alignment = TextAlignment.Center;
+        UiText(button, "label", "地图 (M)", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(88, 32), 18f).Alignment = TextAlignment.Center;
 
         // Esc closes an open map before it reaches the pause.
         var pause = Controls.PauseToggle;
@@ -117,7 +117,8 @@ public sealed partial class GameScene
         return o;
     }
 
-    private TextLabel MapText(SceneObject parent, string name, string text, Vector2 anchor, Vector2 pivot, Vector2 at, Vector2 size, float fontSize)
+    /// <summary>A light text of the interface, placed by anchor and pivot.</summary>
+    private TextLabel UiText(SceneObject parent, string name, string text, Vector2 anchor, Vector2 pivot, Vector2 at, Vector2 size, float fontSize)
     {
         var o = World.CreateObject(name, parent);
         var rt = o.AddComponent<RectTransform>();

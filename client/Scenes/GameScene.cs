@@ -363,16 +363,8 @@ public sealed partial class GameScene
     {
         TextLabel Text(string name, Vector2 anchor, Vector2 at, Vector2 size, float fontSize, TextAlignment alignment)
         {
-            var o = World.CreateObject(name, canvas);
-            var rt = o.AddComponent<RectTransform>();
-            rt.SetAnchor(anchor);
-            rt.Pivot = anchor;
-            rt.AnchoredPosition = at;
-            rt.SizeDelta = size;
-            var label = o.AddComponent<TextLabel>();
-            label.FontSize = fontSize;
+            var label = UiText(canvas, name, "", anchor, anchor, at, size, fontSize);
             label.Alignment = alignment;
-            label.Color = new Rgba(0.95f, 0.95f, 0.95f);
             return label;
         }
 

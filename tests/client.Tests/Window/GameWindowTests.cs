@@ -16,19 +16,6 @@ namespace client.Tests.Window;
 [Collection(ClientStateCollection.Name)]
 public sealed class GameWindowTests
 {
-    private static string OutputDir
-    {
-        get
-        {
-            string dir = Environment.GetEnvironmentVariable("TEST_OUTPUT_DIR") is { Length: > 0 } d ? d : Path.Combine(Path.GetTempPath(), "client-test-output");
-            Directory.CreateDirectory(dir);
-            return dir;
-        }
-    }
-
-    // Decoded images keep the file's rows, top first.
-    private static int RowOf(Texture t, int yFromTop) => Math.Min(yFromTop, t.Height - 1);
-
     private const int RunSeed = 7;
 
     [WindowFact]
@@ -41,9 +28,9 @@ public sealed class GameWindowTests
         // One run layout each time: the walk below steers straight at teleports and opponents.
         GamePlayServer.NewRunRandom = new Random(RunSeed);
         SaveTools.Store = new StoredSettings(Path.Combine(Path.GetTempPath(), "client-window-" + Guid.NewGuid().ToString("N")));
-        string start = Path.Combine(OutputDir, "client_game_start.png");
-        string walked = Path.Combine(OutputDir, "client_game_walked.png");
-        string fight = Path.Combine(OutputDir, "client_game_opponents.png");
+        string start = Path.Combine(WindowEnvironment.OutputDir, "client_game_start.png");
+        string walked = Path.Combine(WindowEnvironment.OutputDir, "client_game_walked.png");
+        string fight = Path.Combine(WindowEnvironment.OutputDir, "client_game_opponents.png");
         try
         {
             EngineLoaders.AddTo(ResourceStore.Shared);
@@ -119,30 +106,8 @@ public sealed class GameWindowTests
                 var p = scene.Camera.WorldToScreenPoint(view.Transform.Position + new Vector3(0f, 0.9f, 0f));
                 Assert.True(p.Z > 0f);
                 var image = ImageFiles.Load(walked) ?? throw new InvalidOperationException("no screenshot");
-                {
-                    int teal = 0;
-                    for (int dy = -30; dy <= 30; dy++)
-                    {
-                        for (int dx = -30; dx <= 30; dx++)
-                        {
-                            int x = (int)p.X + dx;
-                            int y = image.Height - (int)p.Y + dy;
-                            if (x < 0 || y < 0 || x >= image.Width || y >= image.Height)
-                            {
-                                continue;
-                            }
-
-                            int at = RowOf(image, y) * image.Width * 4 + x * 4;
-                            byte r = image.Pixels[at], g = image.Pixels[at + 1], b = image.Pixels[at + 2];
-                            if (g > 100 && b > 100 && r < 90)
-                            {
-                                teal++;
-                            }
-                        }
-                    }
-
-                    Assert.True(teal > 20, $"no player figure at its projected pixel ({teal} teal pixels)");
-                }
+                int teal = ScreenPixels.CountNear(image, p, 30, static (r, g, b) => g > 100 && b > 100 && r < 90);
+                Assert.True(teal > 20, $"no player figure at its projected pixel ({teal} teal pixels)");
 
                 // The room is drawn: its walk outlines are shown and its teleports marked.
                 Assert.Contains(scene.MapHint.Show1Pool, o => o.ActiveSelf);

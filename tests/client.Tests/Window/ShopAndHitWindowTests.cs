@@ -23,16 +23,6 @@ public sealed class ShopAndHitWindowTests
     private const int RunSeed = 29;
     private const float Dt = 1f / 60f;
 
-    private static string OutputDir
-    {
-        get
-        {
-            string dir = Environment.GetEnvironmentVariable("TEST_OUTPUT_DIR") is { Length: > 0 } d ? d : Path.Combine(Path.GetTempPath(), "client-test-output");
-            Directory.CreateDirectory(dir);
-            return dir;
-        }
-    }
-
     private sealed class Player(World world, FrameHost host)
     {
         public HashSet<Key> Held { get; } = [];
@@ -103,8 +93,8 @@ public sealed class ShopAndHitWindowTests
         var randomBefore = GamePlayServer.NewRunRandom;
         GamePlayServer.NewRunRandom = new Random(RunSeed);
         SaveTools.Store = new StoredSettings(Path.Combine(Path.GetTempPath(), "client-shop-" + Guid.NewGuid().ToString("N")));
-        string shopShot = Path.Combine(OutputDir, "client_shop_bought.png");
-        string hitShot = Path.Combine(OutputDir, "client_hit_tick.png");
+        string shopShot = Path.Combine(WindowEnvironment.OutputDir, "client_shop_bought.png");
+        string hitShot = Path.Combine(WindowEnvironment.OutputDir, "client_hit_tick.png");
         bool hitThisFrame = false;
         int seenTicks = 0;
         void OnTick(RogueGameGoTickResult r)
@@ -227,25 +217,7 @@ public sealed class ShopAndHitWindowTests
             Assert.Contains(scene.DamageNumbers.Labels, l => l.SceneObject.ActiveSelf && l.Color.R == 1f && l.Color.B > 0.2f);
             var p = scene.Camera.WorldToScreenPoint(view.Transform.Position + new Vector3(0f, 0.9f, 0f));
             var image = ImageFiles.Load(hitShot) ?? throw new InvalidOperationException("no screenshot");
-            int white = 0;
-            for (int dy = -40; dy <= 40; dy++)
-            {
-                for (int dx = -40; dx <= 40; dx++)
-                {
-                    int x = (int)p.X + dx;
-                    int y = image.Height - (int)p.Y + dy;
-                    if (x < 0 || y < 0 || x >= image.Width || y >= image.Height)
-                    {
-                        continue;
-                    }
-
-                    int o = (y * image.Width + x) * 4;
-                    if (image.Pixels[o] > 235 && image.Pixels[o + 1] > 235 && image.Pixels[o + 2] > 235)
-                    {
-                        white++;
-                    }
-                }
-            }
+            int white = ScreenPixels.CountNear(image, p, 40, static (r, g, b) => r > 235 && g > 235 && b > 235);
 
             Assert.True(white > 150, $"the struck figure does not flash white on the hit's frame ({white} white pixels)");
         }

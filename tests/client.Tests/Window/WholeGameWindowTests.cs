@@ -24,17 +24,7 @@ public sealed class WholeGameWindowTests
     private const int Height = 540;
     private const float Step = 1f / 50f;
 
-    private static string OutputDir
-    {
-        get
-        {
-            string dir = Environment.GetEnvironmentVariable("TEST_OUTPUT_DIR") is { Length: > 0 } d ? d : Path.Combine(Path.GetTempPath(), "client-test-output");
-            Directory.CreateDirectory(dir);
-            return dir;
-        }
-    }
-
-    private static string Shot(string name) => Path.Combine(OutputDir, "whole_game_" + name + ".png");
+    private static string Shot(string name) => Path.Combine(WindowEnvironment.OutputDir, "whole_game_" + name + ".png");
 
     /// <summary>One start of the game in its own window, until <paramref name="play"/> says it is done.</summary>
     private static async Task Session(Func<World, FrameHost, GameWindow, Task> play)
