@@ -129,10 +129,7 @@ public sealed class GameWindowTests
                         held.Clear();
                         if (!inside)
                         {
-                            if (dx > 0.2f) held.Add(Key.D);
-                            if (dx < -0.2f) held.Add(Key.A);
-                            if (dy > 0.2f) held.Add(Key.W);
-                            if (dy < -0.2f) held.Add(Key.S);
+                            ScriptedKeys.Toward(held, dx, dy);
                         }
 
                         // A short press: E acts on release.
@@ -162,10 +159,7 @@ public sealed class GameWindowTests
                     var aim = scene.Camera.WorldToScreenPoint(new Vector3(near.X, 0.9f, near.Y));
                     mouse = new Vector2(aim.X, aim.Y);
                     held.Clear();
-                    if (near.X - at.X > 0.2f) held.Add(Key.D);
-                    if (near.X - at.X < -0.2f) held.Add(Key.A);
-                    if (near.Y - at.Y > 0.2f) held.Add(Key.W);
-                    if (near.Y - at.Y < -0.2f) held.Add(Key.S);
+                    ScriptedKeys.Toward(held, near.X - at.X, near.Y - at.Y);
                     host.RunFrame(1f / 60f);
                 }
 

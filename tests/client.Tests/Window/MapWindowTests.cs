@@ -76,10 +76,7 @@ public sealed class MapWindowTests
                 held.Clear();
                 if (!inside)
                 {
-                    if (dx > 0.2f) held.Add(Key.D);
-                    if (dx < -0.2f) held.Add(Key.A);
-                    if (dy > 0.2f) held.Add(Key.W);
-                    if (dy < -0.2f) held.Add(Key.S);
+                    ScriptedKeys.Toward(held, dx, dy);
                 }
                 else if (i % 20 < 10)
                 {

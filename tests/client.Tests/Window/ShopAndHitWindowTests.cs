@@ -65,10 +65,7 @@ public sealed class ShopAndHitWindowTests
                 return true;
             }
 
-            if (dx > 0.15f) Held.Add(Key.D);
-            if (dx < -0.15f) Held.Add(Key.A);
-            if (dy > 0.15f) Held.Add(Key.W);
-            if (dy < -0.15f) Held.Add(Key.S);
+            ScriptedKeys.Toward(Held, dx, dy, 0.15f);
             return false;
         }
     }
