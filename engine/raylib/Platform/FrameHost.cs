@@ -10,7 +10,7 @@ namespace Engine.Platform;
 /// Drives a <see cref="World"/> from the window with real time. One frame: input is read
 /// (the systems added for it run inside the world's frame), the world runs its fixed steps and
 /// frame with the measured frame time, then the scene and the screen pass are drawn and the
-/// window swaps. Main thread only.
+/// window swaps. Only on the thread that opened the window.
 /// </summary>
 public sealed class FrameHost
 {
@@ -63,6 +63,7 @@ public sealed class FrameHost
     /// <summary>Runs one frame; <paramref name="deltaSeconds"/> overrides the measured frame time (tests, screenshots).</summary>
     public void RunFrame(float? deltaSeconds = null)
     {
+        Window.RequireOwnerThread("a frame");
         Window.RefreshScreenSize();
         _watch.Restart();
         foreach (Action a in _beforeFrame)

@@ -12,6 +12,9 @@ public sealed class GameWindow : IDisposable
 {
     private static GameWindow? _current;
 
+    // The GL context is current on the opening thread only.
+    private int _ownerThread;
+
     private GameWindow()
     {
     }
@@ -61,10 +64,24 @@ public sealed class GameWindow : IDisposable
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         ContextGeneration++;
-        var w = new GameWindow { IsOpen = true };
+        var w = new GameWindow { IsOpen = true, _ownerThread = Environment.CurrentManagedThreadId };
         _current = w;
         w.RefreshScreenSize();
         return w;
+    }
+
+    /// <summary>
+    /// Throws <see cref="InvalidOperationException"/> unless called on the thread that opened the
+    /// window. Elsewhere no GL context is current: every call quietly does nothing, frames come out
+    /// black and textures uploaded there keep an empty id for good.
+    /// </summary>
+    public void RequireOwnerThread(string what)
+    {
+        int now = Environment.CurrentManagedThreadId;
+        if (now != _ownerThread)
+        {
+            throw new InvalidOperationException($"{what} on thread {now}, but the window was opened on thread {_ownerThread}: draw only from the thread that opened it (an await may have resumed elsewhere)");
+        }
     }
 
     /// <summary>Copies the window size into <see cref="Screen"/>; the frame host calls it every frame.</summary>
@@ -77,6 +94,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Writes what the window shows now as an image file (PNG by the name's extension). Call after a frame was drawn.</summary>
     public void SaveScreenshot(string path)
     {
+        RequireOwnerThread("a screenshot");
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null)
         {

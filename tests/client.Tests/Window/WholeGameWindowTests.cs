@@ -26,8 +26,18 @@ public sealed class WholeGameWindowTests
 
     private static string Shot(string name) => Path.Combine(WindowEnvironment.OutputDir, "whole_game_" + name + ".png");
 
-    /// <summary>One start of the game in its own window, until <paramref name="play"/> says it is done.</summary>
-    private static async Task Session(Func<World, FrameHost, GameWindow, Task> play)
+    /// <summary>
+    /// Waits for the run check and the request drain in flight. Blocking, not awaiting: a continuation may
+    /// resume on a pool thread, where the window's GL context is not current.
+    /// </summary>
+    private static void WaitForBackground()
+    {
+        GamePlayServer.LastConsoleTask.GetAwaiter().GetResult();
+        GamePlayServer.LastRequestRaise.GetAwaiter().GetResult();
+    }
+
+    /// <summary>One start of the game in its own window, until <paramref name="play"/> says it is done; all on the test's thread.</summary>
+    private static void Session(Action<World, FrameHost, GameWindow> play)
     {
         EngineLoaders.AddTo(ResourceStore.Shared);
         var world = new World();
@@ -41,16 +51,15 @@ public sealed class WholeGameWindowTests
         }
 
         Assert.Equal(GameScene.GameName, world.Scenes.ActiveScene);
-        await play(world, host, window);
-        await GamePlayServer.LastConsoleTask;
-        await GamePlayServer.LastRequestRaise;
+        play(world, host, window);
+        WaitForBackground();
         world.Scenes.Load(GameScene.LoadingName);
     }
 
     private static uint HpOf(RogueGame run) => run.NowGamePlayers[DemoTools.DemoPlayerGid].Player.CharacterStatus.SurvivalStatus.NowHp;
 
     [WindowFact]
-    public async Task AScriptedPlayerPassesTheFirstChapterAndARestartRestoresTheRun()
+    public void AScriptedPlayerPassesTheFirstChapterAndARestartRestoresTheRun()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the window test needs an X server");
         var storeBefore = SaveTools.Store;
@@ -69,7 +78,7 @@ public sealed class WholeGameWindowTests
         int savedChaptersLeft = -1;
         try
         {
-            await Session(async (world, host, window) =>
+            Session((world, host, window) =>
             {
                 var scene = GameScene.Current!;
                 var camera = scene.Camera;
@@ -110,8 +119,7 @@ public sealed class WholeGameWindowTests
                     for (; frames < FrameBound; frames++)
                     {
                         // No run check runs while the pilot reads the run: checks start only from this thread's steps.
-                        await GamePlayServer.LastConsoleTask;
-                        await GamePlayServer.LastRequestRaise;
+                        WaitForBackground();
                         if (forget)
                         {
                             forget = false;
@@ -149,7 +157,7 @@ public sealed class WholeGameWindowTests
                         // Into the next chapter, and its first room saved (the start room is clear on arrival): the
                         // old chapter's save goes with the room change the new chapter reports, the new one comes at
                         // the next run check.
-                        await GamePlayServer.LastConsoleTask;
+                        WaitForBackground();
                         if (changesAtNewChapter < 0 && run.ChapterIds.Count < chaptersAtStart)
                         {
                             changesAtNewChapter = roomChanges;
@@ -202,7 +210,7 @@ public sealed class WholeGameWindowTests
 
             // A new start with the same stored settings: the saved run comes back.
             GamePlayServer.NewRunRandom = new Random(RunSeed + 1);
-            await Session(async (world, host, window) =>
+            Session((world, host, window) =>
             {
                 for (int i = 0; i < 30; i++)
                 {
@@ -214,7 +222,6 @@ public sealed class WholeGameWindowTests
                 Assert.Equal(savedHp, HpOf(GamePlayServer.RogueGame!));
                 Assert.Equal(savedChaptersLeft, GamePlayServer.RogueGame!.ChapterIds.Count);
                 Assert.False(GamePlayServer.ExistsGameSave());
-                await Task.CompletedTask;
             });
         }
         finally

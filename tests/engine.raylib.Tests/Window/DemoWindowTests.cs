@@ -127,6 +127,59 @@ public sealed class DemoWindowTests
         Assert.True(CountBright(img, (int)chinese.X - 60, img.Height - (int)chinese.Y - 12, 120, 24) > 15, "no text pixels in the second window");
     }
 
+    [WindowFact]
+    public void FramesAndScreenshotsFromAnotherThreadAreRefusedAndTheWindowStillDraws()
+    {
+        Assert.True(WindowEnvironment.HasDisplay, "DISPLAY is unset under CI=true: the window test needs an X server (run-tests.sh starts Xvfb)");
+
+        var world = new World();
+        var scene = new DemoScene(world);
+        string shot = Path.Combine(WindowEnvironment.OutputDir, "engine_other_thread.png");
+        Vector3 marker;
+        using (GameWindow window = GameWindow.Open(640, 360, "threads", resizable: false))
+        {
+            var host = new FrameHost(world, window);
+            host.RunFrame(1f / 60f);
+
+            // The GL context is current on this thread only: elsewhere a frame would come out black and
+            // the textures first uploaded there would keep an empty id.
+            Exception? frame = OnAnotherThread(() => host.RunFrame(1f / 60f));
+            Exception? screenshot = OnAnotherThread(() => window.SaveScreenshot(shot));
+            Assert.Contains("thread", Assert.IsType<InvalidOperationException>(frame).Message);
+            Assert.IsType<InvalidOperationException>(screenshot);
+
+            for (int i = 0; i < 3; i++)
+            {
+                host.RunFrame(1f / 60f);
+            }
+
+            window.SaveScreenshot(shot);
+            marker = scene.Camera.WorldToScreenPoint(DemoScene.MarkerPosition);
+        }
+
+        using var img = new Pixels(shot);
+        AssertRed(img, marker);
+    }
+
+    private static Exception? OnAnotherThread(Action work)
+    {
+        Exception? caught = null;
+        var t = new Thread(() =>
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                caught = e;
+            }
+        });
+        t.Start();
+        t.Join();
+        return caught;
+    }
+
     private static void AssertRed(Pixels img, Vector3 screen)
     {
         int x = (int)MathF.Round(screen.X), y = img.Height - 1 - (int)MathF.Round(screen.Y);
