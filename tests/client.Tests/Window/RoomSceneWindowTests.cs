@@ -33,17 +33,8 @@ public sealed class RoomSceneWindowTests
         var room = ClientConfig.GetConfigs().map_rawss[RoomId];
         var world = new World();
 
-        var camObj = world.CreateObject("Main Camera");
-        camObj.Tag = "MainCamera";
-        camObj.Transform.Position = new Vector3(18f, 24f, 12f);
-        camObj.Transform.Rotation = CameraView.LookDownRotation;
-        var camera = camObj.AddComponent<Camera>();
-
-        var ground = world.CreateObject("ground");
-        ground.Transform.Position = new Vector3(18f, -0.02f, 12f);
-        ground.Transform.LocalScale = new Vector3(36f, 1f, 24f);
-        ground.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateQuadXZ();
-        ground.AddComponent<MeshRenderer>().SharedMaterial = Plain(0.2f, 0.22f, 0.2f);
+        var camera = ScratchScene.TopCamera(world, new Vector3(18f, 24f, 12f));
+        ScratchScene.Ground(world, 18f, 12f, 36f, 24f, new Vector4(0.2f, 0.22f, 0.2f, 1f));
 
         var walk = new List<SceneObject>();
         var sight = new List<SceneObject>();

@@ -24,16 +24,8 @@ public sealed class ViewConeWindowTests
 
         // As in the game scene: the player sees the fan, not the rays behind it.
         DebugDraw.Enabled = false;
-        var camObj = world.CreateObject("Main Camera");
-        camObj.Tag = "MainCamera";
-        camObj.Transform.Position = new Vector3(12f, 22f, 8f);
-        camObj.Transform.Rotation = CameraView.LookDownRotation;
-        var camera = camObj.AddComponent<Camera>();
-        var ground = world.CreateObject("ground");
-        ground.Transform.Position = new Vector3(12f, -0.02f, 8f);
-        ground.Transform.LocalScale = new Vector3(40f, 1f, 30f);
-        ground.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateQuadXZ();
-        ground.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.UnlitColorName)!) { Color = new Vector4(0.33f, 0.36f, 0.34f, 1f) };
+        var camera = ScratchScene.TopCamera(world, new Vector3(12f, 22f, 8f));
+        ScratchScene.Ground(world, 12f, 8f, 40f, 30f, new Vector4(0.33f, 0.36f, 0.34f, 1f));
         var outline = new Template("outline", root =>
         {
             var line = root.AddComponent<LineRenderer>();
