@@ -20,13 +20,13 @@ public sealed partial class GameScene
     private static readonly Rgba ButtonFace = new(0.22f, 0.27f, 0.33f, 0.95f);
 
     // The scene's own layout: the move zone bottom left, the aim zone left of the skill buttons, the buttons bottom right.
-    private static readonly ZoneSpec[] ZoneSpecs =
+    private static readonly ZonePlace[] ZonePlaces =
     [
         new("移动区", new Vector2(0f, 0f), new Vector2(220f, 190f), new Vector2(400f, 340f), 90f, CtrlType.Move),
         new("瞄准区", new Vector2(1f, 0f), new Vector2(-560f, 200f), new Vector2(240f, 240f), 70f, CtrlType.Aim),
     ];
 
-    private static readonly ButtonSpec[] ButtonSpecs =
+    private static readonly ButtonPlace[] ButtonPlaces =
     [
         new("攻击", new Vector2(-110f, 160f), 120f, SkillActType.Act1, SnipeType.Snipe1, true),
         new("技能", new Vector2(-250f, 120f), 96f, SkillActType.Act2, SnipeType.Snipe2, true),
@@ -139,21 +139,21 @@ public sealed partial class GameScene
     {
         var zones = new List<SceneObject>();
         SceneObject? moveBg = null;
-        foreach (var spec in ZoneSpecs)
+        foreach (var place in ZonePlaces)
         {
-            var zone = Rect(spec.Name, touch, spec.Anchor, spec.At, spec.Size);
+            var zone = Rect(place.Name, touch, place.Anchor, place.At, place.Size);
             zone.AddComponent<Image>().Color = ZoneFace;
-            var bg = Rect("stick", zone, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2f * spec.Radius));
+            var bg = Rect("stick", zone, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2f * place.Radius));
             Disc(bg, TouchFace).RaycastTarget = false;
-            var knob = Rect("knob", bg, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(spec.Radius * 0.75f));
+            var knob = Rect("knob", bg, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(place.Radius * 0.75f));
             Disc(knob, TouchKnob).RaycastTarget = false;
-            knob.AddComponent(new CtrlStick { ctrlType = spec.Kind });
+            knob.AddComponent(new CtrlStick { ctrlType = place.Kind });
             zone.AddComponent(new TouchZoneStick
             {
                 Background = bg.GetComponent<RectTransform>(),
                 Handle = knob.GetComponent<RectTransform>(),
             });
-            Label(World, bg, spec.Name[..2], new Vector2(0f, -spec.Radius - 16f), 16f).GetComponent<TextLabel>()!.Color = new Rgba(1f, 1f, 1f, 0.6f);
+            Label(World, bg, place.Name[..2], new Vector2(0f, -place.Radius - 16f), 16f).GetComponent<TextLabel>()!.Color = new Rgba(1f, 1f, 1f, 0.6f);
             zones.Add(zone);
             moveBg ??= bg;
         }
@@ -171,18 +171,18 @@ public sealed partial class GameScene
         cancel.SetActive(false);
 
         var buttons = new List<SceneObject>();
-        foreach (var spec in ButtonSpecs)
+        foreach (var place in ButtonPlaces)
         {
-            var button = Rect(spec.Name, touch, ButtonAnchor, spec.At, new Vector2(spec.Diameter));
+            var button = Rect(place.Name, touch, ButtonAnchor, place.At, new Vector2(place.Diameter));
             Disc(button, new Rgba(1f, 1f, 1f, 0.08f));
-            if (spec.Act is { } act)
+            if (place.Act is { } act)
             {
-                var bg = Rect("face", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(spec.Diameter));
+                var bg = Rect("face", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(place.Diameter));
                 Disc(bg, TouchFace).RaycastTarget = false;
-                var knob = Rect("knob", bg, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(spec.Diameter * 0.4f));
+                var knob = Rect("knob", bg, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(place.Diameter * 0.4f));
                 Disc(knob, TouchKnob).RaycastTarget = false;
-                button.AddComponent(new CtrlTy { actType = act, snipeType = spec.Snipe });
-                if (spec.Cancellable)
+                button.AddComponent(new CtrlTy { actType = act, snipeType = place.Snipe });
+                if (place.Cancellable)
                 {
                     button.AddComponent(new CancelArea { cancelArea = cancel });
                 }
@@ -207,7 +207,7 @@ public sealed partial class GameScene
                 events.Click += _ => apply.Click();
             }
 
-            Label(World, button, spec.Name, Vector2.Zero, spec.Diameter >= 96f ? 24f : 18f);
+            Label(World, button, place.Name, Vector2.Zero, place.Diameter >= 96f ? 24f : 18f);
             buttons.Add(button);
         }
 
@@ -219,29 +219,29 @@ public sealed partial class GameScene
         var editor = FullScreen("LayoutEditor", root);
         editor.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.45f);
         var zones = new List<SceneObject>();
-        foreach (var spec in ZoneSpecs)
+        foreach (var place in ZonePlaces)
         {
-            var zone = Rect(spec.Name, editor, spec.Anchor, spec.At, spec.Size);
+            var zone = Rect(place.Name, editor, place.Anchor, place.At, place.Size);
             zone.AddComponent<Image>().Color = CopyFace;
-            Label(World, zone, spec.Name, Vector2.Zero, 22f);
-            var ru = Handle(editor, spec.Anchor, spec.At + spec.Size / 2f);
-            var ld = Handle(editor, spec.Anchor, spec.At - spec.Size / 2f);
+            Label(World, zone, place.Name, Vector2.Zero, 22f);
+            var ru = Handle(editor, place.Anchor, place.At + place.Size / 2f);
+            var ld = Handle(editor, place.Anchor, place.At - place.Size / 2f);
             zone.AddComponent(new ImageDragZone { ru = ru, ld = ld });
             zones.Add(zone);
         }
 
-        var circle = Rect("摇杆大小", editor, new Vector2(0.5f, 0.5f), new Vector2(-260f, 40f), new Vector2(2f * ZoneSpecs[0].Radius));
+        var circle = Rect("摇杆大小", editor, new Vector2(0.5f, 0.5f), new Vector2(-260f, 40f), new Vector2(2f * ZonePlaces[0].Radius));
         Disc(circle, CopyFace);
         Label(World, circle, "摇杆大小", Vector2.Zero, 20f);
-        var radHandle = Handle(editor, new Vector2(0.5f, 0.5f), new Vector2(-260f + ZoneSpecs[0].Radius, 40f));
+        var radHandle = Handle(editor, new Vector2(0.5f, 0.5f), new Vector2(-260f + ZonePlaces[0].Radius, 40f));
         circle.AddComponent(new ImageDragRad { rad = radHandle });
 
         var buttons = new List<SceneObject>();
-        foreach (var spec in ButtonSpecs)
+        foreach (var place in ButtonPlaces)
         {
-            var copy = Rect(spec.Name, editor, ButtonAnchor, spec.At, new Vector2(spec.Diameter));
+            var copy = Rect(place.Name, editor, ButtonAnchor, place.At, new Vector2(place.Diameter));
             Disc(copy, CopyFace);
-            Label(World, copy, spec.Name, Vector2.Zero, 20f);
+            Label(World, copy, place.Name, Vector2.Zero, 20f);
             copy.AddComponent<ImageDrag>();
             buttons.Add(copy);
         }
@@ -332,7 +332,7 @@ public sealed partial class GameScene
         return o;
     }
 
-    private sealed class ZoneSpec(string name, Vector2 anchor, Vector2 at, Vector2 size, float radius, CtrlType kind)
+    private sealed class ZonePlace(string name, Vector2 anchor, Vector2 at, Vector2 size, float radius, CtrlType kind)
     {
         public string Name => name;
         public Vector2 Anchor => anchor;
@@ -343,7 +343,7 @@ public sealed partial class GameScene
     }
 
     // No act: the button for the thing at hand.
-    private sealed class ButtonSpec(string name, Vector2 at, float diameter, SkillActType? act, SnipeType snipe, bool cancellable)
+    private sealed class ButtonPlace(string name, Vector2 at, float diameter, SkillActType? act, SnipeType snipe, bool cancellable)
     {
         public string Name => name;
         public Vector2 At => at;
