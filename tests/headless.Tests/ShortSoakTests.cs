@@ -46,6 +46,21 @@ public class ShortSoakTests
     }
 
     [Fact]
+    public void WithoutRevivalADeathEndsTheRun()
+    {
+        // Seed 1 at the client's own strength dies in the first chapter and revives when it can pay.
+        var revived = RunDriver.Play(1, new SoakOptions { PlayerAttr = 1 });
+        var options = SoakOptions.Parse(new SoakOptions { PlayerAttr = 1, NoRevive = true }.WorkerArgs());
+        var alone = RunDriver.Play(1, options);
+
+        Assert.True(options.NoRevive);
+        Assert.Null(alone.Fault);
+        Assert.True(alone.Failed);
+        Assert.Equal(0, alone.Revivals);
+        Assert.True(revived.Revivals > 0);
+    }
+
+    [Fact]
     public void ARunRoundTripsThroughItsOneLineReport()
     {
         var run = new RunOutcome

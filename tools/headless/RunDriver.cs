@@ -94,7 +94,7 @@ public static class RunDriver
                 continue;
             }
 
-            if (!ended && !reviveAsked && CanRevive(game))
+            if (!ended && !reviveAsked && !options.NoRevive && CanRevive(game))
             {
                 requests[PlayerPilot.Gid] = new RebornPlayer(PlayerPilot.Gid);
                 reviveAsked = true;

@@ -28,6 +28,9 @@ public sealed class SoakOptions
     /// <summary>The player's base attribute row: 1 is the client's own player; a sturdier one lets runs go deeper.</summary>
     public int PlayerAttr { get; init; } = 1;
 
+    /// <summary>The dead player is never revived, as at the window, which offers no revival: a death ends the run.</summary>
+    public bool NoRevive { get; init; }
+
     /// <summary>Leaves the logic's diagnostic logs on.</summary>
     public bool Logs { get; init; }
 
@@ -61,18 +64,24 @@ public sealed class SoakOptions
             list.Add("--logs");
         }
 
+        if (NoRevive)
+        {
+            list.Add("--no-revive");
+        }
+
         return [.. list];
     }
 
     public const string Usage =
         "usage: headless [--seed N] [--runs N] [--jobs N|all] [--room-ticks N] [--exit-ticks N] [--run-ticks N] " +
-        "[--save-every N] [--attr N] [--config FILE] [--logs] [--quiet]";
+        "[--save-every N] [--attr N] [--no-revive] [--config FILE] [--logs] [--quiet]";
 
     /// <summary>The options of a command line; fails with the usage text on an unknown or malformed argument.</summary>
     public static SoakOptions Parse(string[] args)
     {
         int seed = 1, runs = 1, jobs = 1, room = 30_000, exit = 15_000, run = 3_000_000, save = 3, attr = 1;
         var logs = false;
+        var noRevive = false;
         var quiet = false;
         var worker = false;
         string? config = null;
@@ -100,6 +109,7 @@ public sealed class SoakOptions
                 case "--save-every": save = Int(); break;
                 case "--attr": attr = Int(); break;
                 case "--config": config = Next(); break;
+                case "--no-revive": noRevive = true; break;
                 case "--logs": logs = true; break;
                 case "--quiet": quiet = true; break;
                 case "--worker": worker = true; break;
@@ -126,6 +136,7 @@ public sealed class SoakOptions
             ConfigFile = config,
             Worker = worker,
             PlayerAttr = attr,
+            NoRevive = noRevive,
         };
     }
 }

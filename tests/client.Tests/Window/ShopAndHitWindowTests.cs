@@ -103,7 +103,9 @@ public sealed class ShopAndHitWindowTests
             }
 
             // A blow on an opponent out of the player's sight shows nothing: only a seen one counts.
-            hitThisFrame |= seen && r.PlayGroundGoTickResult.CharacterHitSomeThing.ContainsKey(DemoTools.DemoPlayerGid);
+            // The lock taking hold is a hit record too, but no blow.
+            hitThisFrame |= seen && r.PlayGroundGoTickResult.CharacterHitSomeThing.TryGetValue(DemoTools.DemoPlayerGid, out var hits) &&
+                hits.Any(h => h is BulletHit);
             seenTicks = seen ? seenTicks + 1 : 0;
         }
 
@@ -169,14 +171,14 @@ public sealed class ShopAndHitWindowTests
             Assert.Contains(scene.MapHint.TypeToPtsShow.Values.SelectMany(p => p), pair =>
                 pair.Mark.ActiveInHierarchy && pair.Mark.GetComponentInChildren<ApplyInfoShow>(true)?.prizeShow is { Text.Length: > 0 });
 
-            // One opponent a step ahead of the player; strike until a blow lands, and keep that frame.
+            // One opponent a step ahead of the player, with no bot: one that fights back can keep the player's
+            // blows from landing for as long as the test would wait. Strike until a blow lands, keep that frame.
             Dictionary<int, BattleNpc> npcs = [];
             WithRunStill(scene, () =>
             {
                 var ground = run.NowPlayMap.PlayGround;
                 run.BotTeam.SetNaviMaps(ground.ResMId);
                 var spawned = run.NowPlayMap.GenBattleNpcWithBot([CommonConfig.Configs.battle_npcs.Keys.Min()], new Random(3), run.BotTeam, false, 0);
-                run.BotTeam.SetBots(spawned.Select(p => p.bot));
                 var at = player.GetAnchor();
                 ground.AddBodies(spawned.Select(p => (p.npc.CharacterBody, new TwoDPoint(at.X + 1.2f, at.Y))).ToList());
                 npcs = spawned.ToDictionary(p => p.npc.CharacterBody.GetId(), p => p.npc);

@@ -67,6 +67,8 @@ public sealed class BotRulesTests
 
         // Half a unit from the west wall: walkable by a small body, off the bots' grown map of the bigger sizes.
         configs.map_rawss[6] = RowEdit.Edit(configs.map_rawss[6], o => o["StartPoints"]![0]![0] = new JsonObject { ["x"] = 0.6, ["y"] = 5.0 });
+        // Room 6 is a big room of chapter 1 only; a big boss there makes the big size stand on its start points.
+        configs.rogue_game_chapters[1] = RowEdit.Edit(configs.rogue_game_chapters[1], o => o["BigBossCreepRandIn"] = new JsonArray(6));
 
         var errors = RuleRun.Errors(new BotNavigationRule(), configs);
 
