@@ -61,6 +61,19 @@ public class ShortSoakTests
     }
 
     [Fact]
+    public void TheFirstChapterCanBePassedAtTheClientsStrength()
+    {
+        // The pilot stands still in a fight, so a person does better; when even a fifth of its runs pass no
+        // more, the first chapter has become a wall.
+        var options = new SoakOptions { PlayerAttr = 1, NoRevive = true };
+        var runs = Enumerable.Range(1, 20).Select(seed => RunDriver.Play(seed, options)).ToList();
+
+        Assert.All(runs, r => Assert.Null(r.Fault));
+        var passed = runs.Count(r => r.ChaptersPassed > 0);
+        Assert.True(passed >= 4, $"{passed} of 20 runs at base attribute 1 without revival passed the first chapter");
+    }
+
+    [Fact]
     public void ARunRoundTripsThroughItsOneLineReport()
     {
         var run = new RunOutcome
