@@ -10,14 +10,16 @@ namespace client;
 
 /// <summary>
 /// Turns the run's responses into texts and panels, sends the player's game requests and saves
-/// the run. The handlers only record what is to be done (under one lock); the fixed step does
-/// it, before the run tick of that step, so a save recorded by a room clear is dropped when a
-/// room change comes first.
+/// the run. The handlers only record what is to be done; the fixed step does it, before the run
+/// tick of that step, so a save recorded by a room clear is dropped when a room change comes
+/// first. Responses reach the response handler on the main thread through <see cref="RunHandOff"/>;
+/// the lock only keeps a direct caller on another thread safe.
 /// </summary>
 public sealed class ConsoleInterActor : Component
 {
     private readonly Lock _flags = new();
     private bool _booked;
+    private GamePlayServer.ConsoleStatusEventHandler? _onResps;
 
     public SceneObject? chapterEndUi { get; set; }
 
@@ -71,7 +73,8 @@ public sealed class ConsoleInterActor : Component
 
         _booked = true;
         GamePlayServer.GamePlayUpdateATickEvent += OnTick;
-        GamePlayServer.ConsoleUpdateATickEvent += OnResps;
+        _onResps = RunHandOff.OnMainThread(OnResps);
+        GamePlayServer.ConsoleUpdateATickEvent += _onResps;
     }
 
     public void UnBookStatuesEvent()
@@ -80,7 +83,8 @@ public sealed class ConsoleInterActor : Component
         {
             _booked = false;
             GamePlayServer.GamePlayUpdateATickEvent -= OnTick;
-            GamePlayServer.ConsoleUpdateATickEvent -= OnResps;
+            GamePlayServer.ConsoleUpdateATickEvent -= _onResps;
+            _onResps = null;
         }
     }
 
@@ -124,6 +128,11 @@ public sealed class ConsoleInterActor : Component
         }
     }
 
+    /// <summary>
+    /// Records what the responses ask for. A response that writes a hint also shows the hint box:
+    /// the scene keeps the box hidden while it has no text, and a restored run starts without a
+    /// room change that would show it.
+    /// </summary>
     public void OnResps(ImmutableArray<IGameResp> resps)
     {
         lock (_flags)
@@ -137,18 +146,18 @@ public sealed class ConsoleInterActor : Component
                         {
                             case GamePushMsg.GameFail:
                                 ToHintString = "好吧，可以再试试";
-                                ToSetHintUi = ToOpenAlsoUi = true;
+                                ToSetHintUi = ToShowHintUi = ToOpenAlsoUi = true;
                                 break;
                             case GamePushMsg.MapClear:
                                 ToHintString += "(完成,已存档)";
-                                ToSetHintUi = ToSaveGame = true;
+                                ToSetHintUi = ToShowHintUi = ToSaveGame = true;
                                 break;
                             case GamePushMsg.ChapterPass:
                                 ToOpenEui = ToCloseHintUi = true;
                                 break;
                             case GamePushMsg.GameFinish:
                                 ToHintString = "通关~~感谢游玩";
-                                ToSetHintUi = ToOpenAlsoUi = true;
+                                ToSetHintUi = ToShowHintUi = ToOpenAlsoUi = true;
                                 break;
                             default:
                                 throw new ArgumentOutOfRangeException(nameof(resps), push.GameMsgToPush, null);
@@ -157,7 +166,7 @@ public sealed class ConsoleInterActor : Component
                         break;
                     case InitChapter:
                         ToHintString = "已读存档";
-                        ToSetHintUi = true;
+                        ToSetHintUi = ToShowHintUi = true;
                         break;
                     case PushChapterGoNext:
                         ToCloseAlsoUi = ToCallMapChange = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EffectCtrl;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
@@ -116,6 +117,7 @@ public sealed partial class GameScene
         KeyPanel.SetActive(first);
 
         var root = World.CreateObject("GameScene");
+        root.AddComponent<RunHandOffPump>();
         var uiAbout = root.AddComponent<UiAboutStuff>();
         uiAbout.canvas = canvas;
         uiAbout.charFollowUI = new Template("follow bar", FollowBar);
@@ -135,7 +137,6 @@ public sealed partial class GameScene
         console.hintUi = hint;
         BuildEndPanels(canvas, console);
         BuildDamageNumbers(canvas);
-        root.AddComponent<ApplyDeviceConListen>();
         GamePlay = root.AddComponent<GamePlay>();
         MapHint.GamePlay = GamePlay;
         GamePlay.carma = rig;
@@ -263,8 +264,28 @@ public sealed partial class GameScene
             // The player stands in a mark's trigger area: the panel for what is at hand shows.
             o.AddComponent(new CircleCollider { Radius = 0.4f, IsTrigger = true });
             o.AddComponent<MyUICtrl>();
+            RoomClearWave(o);
         }
     });
+
+    /// <summary>The ring that pulses round the player once the room is clear, with the script that starts it.</summary>
+    private static void RoomClearWave(SceneObject player)
+    {
+        var w = player.World;
+        var o = w.CreateObject("room clear wave", player);
+        o.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        o.AddComponent<MeshFilter>();
+        o.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.FadeName)!, "room clear wave") { Color = new Vector4(1f, 0.85f, 0.3f, 0.9f) };
+        var ring = o.AddComponent<AnnulusQuad>();
+        ring.ringType = RingType.FullLine;
+        ring.radius = 1.6f;
+        ring.width = 0.25f;
+        o.AddComponent<ApplyDeviceConListen>();
+        var wave = o.AddComponent<WaveCtrl>();
+        wave.min = 0.3f;
+        wave.cycleTime = 0.8f;
+    }
 
     // Index 0 the fists, then by the weapon index: gun, sword, bow, crossbow, axe, sword and shield, spear.
     private static List<SceneObject?> WeaponModels(World w, SceneObject body)
