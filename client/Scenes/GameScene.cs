@@ -266,6 +266,12 @@ public sealed partial class GameScene
             o.AddComponent<MyUICtrl>();
             RoomClearWave(o);
         }
+        else
+        {
+            // An opponent that leaves the player's perception goes once its fade has run; the figure's
+            // flat-shaded boxes carry no strength of their own, so the fade only times its going.
+            o.AddComponent(new FadeCtrl { targetShader = Shader.Find(Shader.UnlitColorName), totalTime = 0.6f, undoTime = 0.05f });
+        }
     });
 
     /// <summary>The ring that pulses round the player once the room is clear, with the script that starts it.</summary>
