@@ -152,6 +152,8 @@ public sealed partial class GameScene
         keys.ShowFirstTime = first;
         BuildSettings(canvas, rig);
         BuildMap(canvas);
+        var fit = root.AddComponent(new ScreenFit { GameCamera = Camera, BaseFieldOfView = Camera.FieldOfView });
+        fit.Canvases.AddRange(World.Roots.Select(r => r.GetComponent<Canvas>()).OfType<Canvas>());
     }
 
     /// <summary>What E acts on: the cage or vehicle the player stands at, else an apply device.</summary>
@@ -409,7 +411,7 @@ public sealed partial class GameScene
         passives.AddComponent(new PassiveShows
         {
             totalNum = Text("passive total", topLeft, new Vector2(16, -108), new Vector2(300, 24), 18f, left),
-            allPass = Text("passives", topLeft, new Vector2(16, -134), new Vector2(500, 120), 14f, left),
+            allPass = Text("passives", topLeft, new Vector2(16, -134), new Vector2(500, 120), 16f, left),
         });
 
         var topRight = new Vector2(1f, 1f);
@@ -422,7 +424,7 @@ public sealed partial class GameScene
         prop.AddComponent<Image>().Color = new Rgba(1f, 1f, 1f, 0.9f);
         prop.AddComponent(new PropIconShow { costText = Text("prop cost", topRight, new Vector2(-70, -80), new Vector2(120, 24), 16f, right) });
         var status = Text("status", topRight, new Vector2(-16, -130), new Vector2(600, 60), 16f, right);
-        status.SceneObject.AddComponent(new BaseStatusShow { detailsShow = Text("status details", topRight, new Vector2(-16, -195), new Vector2(700, 160), 13f, right) });
+        status.SceneObject.AddComponent(new BaseStatusShow { detailsShow = Text("status details", topRight, new Vector2(-16, -195), new Vector2(700, 160), 16f, right) });
 
         // One caption per mouse button, each carrying the control kind its button fires.
         var bottomRight = new Vector2(1f, 0f);
