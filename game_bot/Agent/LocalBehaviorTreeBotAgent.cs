@@ -143,7 +143,7 @@ public sealed class LocalBehaviorTreeBotAgent
     /// The failure for a row that <see cref="CheckBattleBot"/> turned down: an operation outside
     /// <see cref="botOp"/> is out of range and named so; any other fault is a bad argument.
     /// </summary>
-    public static ArgumentException RowFault(battle_bot battleBot, string message) =>
+    internal static ArgumentException RowFault(battle_bot battleBot, string message) =>
         battleBot.ActWeight.FirstOrDefault(e => !Enum.IsDefined(e.op)) is { } bad
             ? new ArgumentOutOfRangeException(nameof(botOp), bad.op, message)
             : new ArgumentException(message);
