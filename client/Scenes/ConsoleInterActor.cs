@@ -21,6 +21,9 @@ public sealed class ConsoleInterActor : Component
     private bool _booked;
     private GamePlayServer.ConsoleStatusEventHandler? _onResps;
 
+    // Whether a room change or a response has spoken since the scene started.
+    private bool _started;
+
     public SceneObject? chapterEndUi { get; set; }
 
     public SceneObject? hintUi { get; set; }
@@ -120,6 +123,7 @@ public sealed class ConsoleInterActor : Component
         var hint = HintOf(GamePlayServer.GetNowMapType());
         lock (_flags)
         {
+            _started = true;
             // The save a clear recorded belonged to the room just left.
             ToSaveGame = false;
             ToShowHintUi = true;
@@ -131,12 +135,22 @@ public sealed class ConsoleInterActor : Component
     /// <summary>
     /// Records what the responses ask for. A response that writes a hint also shows the hint box:
     /// the scene keeps the box hidden while it has no text, and a restored run starts without a
-    /// room change that would show it.
+    /// room change that would show it. A new run starts in its entrance without the room change
+    /// that names a room, so its first layout names the entrance instead.
     /// </summary>
     public void OnResps(ImmutableArray<IGameResp> resps)
     {
+        bool newRun = !_started && resps.Any(r => r is PushChapterGoNext) && !resps.Any(r => r is InitChapter);
+        string? entrance = newRun ? HintOf(GamePlayServer.GetNowMapType()) : null;
         lock (_flags)
         {
+            _started = true;
+            if (entrance is not null)
+            {
+                ToHintString = entrance;
+                ToSetHintUi = ToShowHintUi = true;
+            }
+
             foreach (var r in resps)
             {
                 switch (r)

@@ -142,4 +142,33 @@ public sealed class ConsoleInterActorTests
             world.Destroy(actor.SceneObject);
         }
     }
+
+    [Fact]
+    public void ANewRunNamesItsEntranceSoItsClearReadsAfterTheRoomsHint()
+    {
+        using var fx = new BridgeFixture();
+        var world = new World();
+        var hint = world.CreateObject("hint");
+        var label = world.CreateObject("text", hint).AddComponent<Engine.UI.TextLabel>();
+        hint.SetActive(false);
+        var actor = world.CreateObject("actor").AddComponent<ConsoleInterActor>();
+        actor.hintUi = hint;
+        try
+        {
+            actor.OnResps([new PushChapterGoNext([])]);
+            actor.OnResps(Clear);
+            world.RunFixedStep();
+            Assert.True(hint.ActiveSelf);
+            Assert.Equal(ConsoleInterActor.HintOf(GamePlayServer.GetNowMapType()) + "(完成,已存档)", label.Text);
+
+            // Later layouts (a new chapter, a reset) leave the hint to the room change that follows them.
+            actor.OnResps([new PushChapterGoNext([])]);
+            world.RunFixedStep();
+            Assert.EndsWith("(完成,已存档)", label.Text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            world.Destroy(actor.SceneObject);
+        }
+    }
 }
