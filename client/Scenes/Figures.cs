@@ -9,6 +9,15 @@ public static class Figures
 {
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 1f, -0.3f));
 
+    private static Material? _partMaterial;
+
+    /// <summary>
+    /// The one opaque material every figure part draws with: the colours live in the vertices, so all
+    /// parts of all figures go out in one batch, with no material switch between them. Not to be
+    /// changed; a part that must look different for a moment sets its renderer's tint.
+    /// </summary>
+    public static Material PartMaterial => _partMaterial ??= new Material(Shader.Find(Shader.UnlitColorName)!, "figure part") { RenderQueue = 2000 };
+
     /// <summary>A box centred on the origin with each face's colour darkened by its angle to the light.</summary>
     public static Mesh Box(Vector3 size, Vector4 color, string name = "box")
     {
@@ -49,7 +58,7 @@ public static class Figures
         var o = world.CreateObject(name, parent);
         o.Transform.LocalPosition = at;
         o.AddComponent<MeshFilter>().Mesh = Box(size, color, name);
-        o.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.UnlitColorName)!, name) { RenderQueue = 2000 };
+        o.AddComponent<MeshRenderer>().SharedMaterial = PartMaterial;
         return o;
     }
 

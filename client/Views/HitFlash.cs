@@ -4,10 +4,13 @@ using Engine.Scene;
 
 namespace client;
 
-/// <summary>Flashes the figure's materials white for a moment when it is struck.</summary>
+/// <summary>Flashes the figure's parts white for a moment when it is struck.</summary>
 public sealed class HitFlash : Component
 {
-    private readonly List<(Material Material, Vector4 Color)> _materials = [];
+    /// <summary>The tint of a struck part: four times its colour, so every part reads near white.</summary>
+    public static readonly Vector4 FlashTint = new(4f, 4f, 4f, 1f);
+
+    private readonly List<MeshRenderer> _parts = [];
     private float _left;
 
     public float Duration { get; set; } = 0.12f;
@@ -16,22 +19,14 @@ public sealed class HitFlash : Component
 
     protected override void OnCreate()
     {
-        foreach (var r in SceneObject.GetComponentsInChildren<MeshRenderer>(true))
-        {
-            if (r.Material is { } m)
-            {
-                _materials.Add((m, m.Color));
-            }
-        }
+        // The parts share one material with every other figure, so the flash tints the renderers instead.
+        _parts.AddRange(SceneObject.GetComponentsInChildren<MeshRenderer>(true));
     }
 
     public void Flash()
     {
         _left = Duration;
-        foreach (var (m, _) in _materials)
-        {
-            m.Color = new Vector4(4f, 4f, 4f, 1f);
-        }
+        SetTint(FlashTint);
     }
 
     protected override void OnFrame()
@@ -44,10 +39,15 @@ public sealed class HitFlash : Component
         _left -= Time.DeltaTime;
         if (_left <= 0f)
         {
-            foreach (var (m, c) in _materials)
-            {
-                m.Color = c;
-            }
+            SetTint(Vector4.One);
+        }
+    }
+
+    private void SetTint(Vector4 tint)
+    {
+        foreach (var part in _parts)
+        {
+            part.Tint = tint;
         }
     }
 }

@@ -7,6 +7,13 @@ public sealed class MeshRenderer : Renderer
 {
     private MeshFilter? _filter;
 
+    /// <summary>
+    /// Multiplies the mesh's vertex colours, for this renderer only. Unlike a material of its own it
+    /// keeps the renderer in its material's batch. Channels above 1 brighten toward white; each vertex's
+    /// colour is clamped to 0..1 after the multiply. White (no change) by default.
+    /// </summary>
+    public Vector4 Tint { get; set; } = Vector4.One;
+
     internal override void Draw(DrawBatch batch)
     {
         if (_filter == null || _filter.IsDestroyed)
@@ -25,14 +32,14 @@ public sealed class MeshRenderer : Renderer
         if (SharedMaterials.Count == 0)
         {
             batch.Use(DrawMaterial, pos);
-            batch.Mesh(mesh, world, Vector4.One);
+            batch.Mesh(mesh, world, Tint);
             return;
         }
 
         foreach (Material m in SharedMaterials)
         {
             batch.Use(m, pos);
-            batch.Mesh(mesh, world, Vector4.One);
+            batch.Mesh(mesh, world, Tint);
         }
     }
 }
