@@ -11,6 +11,12 @@ public static class Figures
 
     private static Material? _partMaterial;
 
+    /// <summary>The player's team colour: cool teal, strong against the grey-green ground.</summary>
+    public static readonly Vector4 PlayerColor = new(0.15f, 0.75f, 0.8f, 1f);
+
+    /// <summary>The opponents' team colour: warm red-orange.</summary>
+    public static readonly Vector4 OpponentColor = new(0.9f, 0.3f, 0.2f, 1f);
+
     /// <summary>
     /// The one opaque material every figure part draws with: the colours live in the vertices, so all
     /// parts of all figures go out in one batch, with no material switch between them. Not to be

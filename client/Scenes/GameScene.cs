@@ -22,9 +22,6 @@ public sealed partial class GameScene
 
     public const string KeyList = "WASD / 方向键 移动   鼠标 瞄准   左键 / 右键 技能 (按住瞄准, Esc 取消)\nQ 换武器   F 用道具   E 互动 (按住: 购买/回收)   Esc 暂停   M 地图";
 
-    private static readonly Vector4 PlayerColor = new(0.15f, 0.75f, 0.8f, 1f);
-    private static readonly Vector4 OpponentColor = new(0.9f, 0.3f, 0.2f, 1f);
-
     private GameScene(World world)
     {
         World = world;
@@ -140,8 +137,8 @@ public sealed partial class GameScene
         GamePlay = root.AddComponent<GamePlay>();
         MapHint.GamePlay = GamePlay;
         GamePlay.carma = rig;
-        GamePlay.playerTemplate = CharacterTemplate("player", PlayerColor, true);
-        GamePlay.otherTemplate = CharacterTemplate("opponent", OpponentColor, false);
+        GamePlay.playerTemplate = CharacterTemplate("player", Figures.PlayerColor, true);
+        GamePlay.otherTemplate = CharacterTemplate("opponent", Figures.OpponentColor, false);
         BuildCone();
         Controls = root.AddComponent<KeyboardMouseCtrl>();
         Controls.PlayerScreenPosition = GamePlay.PlayerScreenPoint;
