@@ -107,7 +107,7 @@ public class SaveTests
     public static TheoryData<string, string> Refusals() => new()
     {
         { "version", "format version" },
-        { "enum", "room type" },
+        { "enum", "which is no MapType" },
         { "chapter", "chapter 999" },
         { "room number", "not numbered" },
         { "one-way door", "no door back" },
