@@ -2,6 +2,7 @@ using collision_and_rigid;
 using game_config;
 using game_stuff;
 using rogue_game.Tests.Fixtures;
+using TestSupport;
 using Xunit.Abstractions;
 
 namespace rogue_game.Tests.Save;

@@ -3,6 +3,7 @@ using game_config;
 using game_stuff;
 using rogue_chapter_maker;
 using rogue_game.Tests.Fixtures;
+using TestSupport;
 
 namespace rogue_game.Tests.Save;
 

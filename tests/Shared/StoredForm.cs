@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using MessagePack;
 using MessagePack.Resolvers;
 
-namespace rogue_game.Tests.Fixtures;
+namespace TestSupport;
 
 /// <summary>
 /// Stored text opened into a plain tree (maps of member names, lists, numbers, texts) and sealed
