@@ -9,4 +9,7 @@ namespace game_config;
 public sealed class StoredLimitAttribute(params int[] maxCounts) : Attribute
 {
     public int[] MaxCounts { get; } = maxCounts;
+
+    /// <summary>When above 0, the most entries of the innermost lists together (a wall list: its points in all).</summary>
+    public int MaxTotal { get; init; }
 }

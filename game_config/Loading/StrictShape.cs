@@ -31,7 +31,7 @@ internal static class StrictShape
     // Empty (nil) is refused wherever the declared type says the value is never null.
     // limits: the member's most entries per level of nesting, outermost first; none gives the default.
     private static void Value(ref MessagePackReader reader, Type type, NullabilityInfo? nullability, string path, MessagePackSerializerOptions options, int depth,
-        int[]? limits = null)
+        int[]? limits = null, int maxTotal = 0)
     {
         if (depth > MaxDepth)
         {
@@ -93,6 +93,11 @@ internal static class StrictShape
         else if (ElementOf(type) is { } element)
         {
             Expect(kind, MessagePackType.Array, path, "a list");
+            if (maxTotal > 0)
+            {
+                CheckTotal(reader.CreatePeekReader(), maxTotal, path);
+            }
+
             var count = reader.ReadArrayHeader();
             CheckCount(count, limits, path);
             for (var i = 0; i < count; i++)
@@ -160,7 +165,7 @@ internal static class StrictShape
             }
             else
             {
-                Value(ref reader, member.Type, member.Nullability, memberPath, options, depth + 1, member.Limits);
+                Value(ref reader, member.Type, member.Nullability, memberPath, options, depth + 1, member.Limit?.MaxCounts, member.Limit?.MaxTotal ?? 0);
             }
         }
 
@@ -193,6 +198,34 @@ internal static class StrictShape
         if (!type.IsDefined(typeof(FlagsAttribute)) && !Enum.IsDefined(type, Enum.ToObject(type, value)))
         {
             throw Bad(path, $"is {value}, which is no {type.Name}");
+        }
+    }
+
+    // The entries of the lists inside a list, counted on a copy of the reader before any is walked.
+    private static void CheckTotal(MessagePackReader peek, int maxTotal, string path)
+    {
+        var count = peek.ReadArrayHeader();
+        var total = 0L;
+        for (var i = 0; i < count; i++)
+        {
+            if (peek.NextMessagePackType == MessagePackType.Array)
+            {
+                var inner = peek.ReadArrayHeader();
+                total += inner;
+                for (var j = 0; j < inner; j++)
+                {
+                    peek.Skip();
+                }
+            }
+            else
+            {
+                peek.Skip();
+            }
+        }
+
+        if (total > maxTotal)
+        {
+            throw Bad(path, $"holds {total.ToString(CultureInfo.InvariantCulture)} entries in all, more than the {maxTotal.ToString(CultureInfo.InvariantCulture)} the game can use");
         }
     }
 
@@ -270,7 +303,7 @@ internal static class StrictShape
     /// <summary>The member names the writer writes for a type, learnt from the writer itself, and their types.</summary>
     private sealed class ObjectShape
     {
-        private ObjectShape(List<string> order, Dictionary<string, (Type? Type, NullabilityInfo? Nullability, int[]? Limits)> members)
+        private ObjectShape(List<string> order, Dictionary<string, (Type? Type, NullabilityInfo? Nullability, StoredLimitAttribute? Limit)> members)
         {
             Order = order;
             Members = members;
@@ -278,8 +311,8 @@ internal static class StrictShape
 
         public List<string> Order { get; }
 
-        /// <summary>Member name to its type, declared nullability and count limits; no type when the name matches no property or field (the value is then only skipped).</summary>
-        public Dictionary<string, (Type? Type, NullabilityInfo? Nullability, int[]? Limits)> Members { get; }
+        /// <summary>Member name to its type, declared nullability and count limit; no type when the name matches no property or field (the value is then only skipped).</summary>
+        public Dictionary<string, (Type? Type, NullabilityInfo? Nullability, StoredLimitAttribute? Limit)> Members { get; }
 
         // Writing a fresh instance shows exactly which names the writer always writes, so the
         // reader can never drift from it. Types without a parameterless constructor, or that
@@ -308,7 +341,7 @@ internal static class StrictShape
             }
 
             var order = new List<string>();
-            var members = new Dictionary<string, (Type?, NullabilityInfo?, int[]?)>(StringComparer.Ordinal);
+            var members = new Dictionary<string, (Type?, NullabilityInfo?, StoredLimitAttribute?)>(StringComparer.Ordinal);
             var nullability = new NullabilityInfoContext();
             var count = reader.ReadMapHeader();
             for (var i = 0; i < count; i++)
@@ -327,16 +360,16 @@ internal static class StrictShape
             return new ObjectShape(order, members);
         }
 
-        private static (Type?, NullabilityInfo?, int[]?) Member(Type type, string name, NullabilityInfoContext nullability)
+        private static (Type?, NullabilityInfo?, StoredLimitAttribute?) Member(Type type, string name, NullabilityInfoContext nullability)
         {
             const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
             if (type.GetProperty(name, flags) is { } property)
             {
-                return (property.PropertyType, nullability.Create(property), property.GetCustomAttribute<StoredLimitAttribute>()?.MaxCounts);
+                return (property.PropertyType, nullability.Create(property), property.GetCustomAttribute<StoredLimitAttribute>());
             }
 
             return type.GetField(name, flags) is { } field
-                ? (field.FieldType, nullability.Create(field), field.GetCustomAttribute<StoredLimitAttribute>()?.MaxCounts)
+                ? (field.FieldType, nullability.Create(field), field.GetCustomAttribute<StoredLimitAttribute>())
                 : (null, null, null);
         }
     }

@@ -155,12 +155,17 @@ public class SerialisationTests
             "ConfigDictionaries.base_attributes[1].ListenRange is Infinity, not a finite Single"
         },
         {
-            "polygon points", c => c.map_rawss[3] = new map_raws { WalkRawMap = [Enumerable.Repeat(new Point(), 10_000).ToArray()] },
-            "ConfigDictionaries.map_rawss[3].WalkRawMap[0] holds 10000 entries, more than the 128 the game can use"
+            "polygon points", c => c.map_rawss[3] = new map_raws { WalkRawMap = [Enumerable.Repeat(new Point(), 100).ToArray()] },
+            "ConfigDictionaries.map_rawss[3].WalkRawMap[0] holds 100 entries, more than the 64 the game can use"
         },
         {
-            "polygons", c => c.map_rawss[3] = new map_raws { SightRawMap = Enumerable.Repeat(Array.Empty<Point>(), 65).ToArray() },
-            "ConfigDictionaries.map_rawss[3].SightRawMap holds 65 entries, more than the 64 the game can use"
+            "polygons", c => c.map_rawss[3] = new map_raws { SightRawMap = Enumerable.Repeat(Array.Empty<Point>(), 33).ToArray() },
+            "ConfigDictionaries.map_rawss[3].SightRawMap holds 33 entries, more than the 32 the game can use"
+        },
+        {
+            "points of a wall list",
+            c => c.map_rawss[3] = new map_raws { BulletRawMap = Enumerable.Repeat(Enumerable.Repeat(new Point(), 60).ToArray(), 5).ToArray() },
+            "ConfigDictionaries.map_rawss[3].BulletRawMap holds 300 entries in all, more than the 256 the game can use"
         },
         {
             "list length", c => c.skills[skill_id.test_cought_skill] = new skill { Moves = Enumerable.Repeat(new Point(), 2000).ToArray() },
