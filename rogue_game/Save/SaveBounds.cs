@@ -18,7 +18,7 @@ internal sealed class SaveBounds
 
         // A team needs a start group in every room its players may be put at the start of.
         Teams = maps.Length == 0 ? 0 : maps.Min(m => m.StartPoints.Length);
-        Players = maps.Length == 0 || Teams == 0 ? 0 : maps.Min(m => m.StartPoints[0].Length);
+        Players = maps.Length == 0 || Teams == 0 ? 0 : maps.Min(m => m.StartPoints.Take(Teams).Min(g => g.Length));
         WeaponSlots = other.weapon_num;
         SaleStack = c.sale_units.Values.Select(u => u.Stack).DefaultIfEmpty(0).Max();
         Goods = 1 + c.passives.Values.Select(p => p.AddOns.Length).DefaultIfEmpty(0).Max();
