@@ -17,7 +17,7 @@ public sealed class LocalBehaviorTreeBotAgent
     private int _tracePtTicksLeft;
 
     public LocalBehaviorTreeBotAgent(PatrolCtrl patrolCtrl, ComboCtrl comboCtrl, FirstSkillCtrl firstSkillCtrl,
-        CharacterBody botBody, List<(float range, int ammoCost, int weaponSlot)> rangeToWeapon, Random? random = null)
+        CharacterBody botBody, List<(float range, int ammoCost, int weaponSlot)> rangeToWeapon, Random random)
     {
         _tempPath = [];
         _traceAim = null;
@@ -93,19 +93,19 @@ public sealed class LocalBehaviorTreeBotAgent
     public bool IsSlowTempPath { get; set; }
 
     /// <summary>
-    /// The agent of a battle_bot row on the map of the body's size. <paramref name="random"/>, or
-    /// else the shared generator at this moment, draws the patrol ring now and every choice later.
+    /// The agent of a battle_bot row on the map of the body's size. <paramref name="random"/> draws
+    /// the patrol ring now and every choice later.
     /// Fails naming the row when its act weights or idle ticks cannot work.
     /// </summary>
     public static LocalBehaviorTreeBotAgent GenByConfig(battle_bot battleBot, CharacterBody body, PathTop pathTop,
-        Random? random = null)
+        Random random)
     {
         if (CheckBattleBot(battleBot) is { } problem)
         {
             throw new ArgumentException(RowName(battleBot) + ": " + problem);
         }
 
-        var rnd = random ?? BehaviorTreeFunc.Random;
+        var rnd = random;
         var config = BotLocalConfig.BotOtherConfig;
         var n = pathTop.GetPolyCount();
         var a = (int)(config.PatrolMin * n);

@@ -9,14 +9,15 @@ namespace rogue_game;
 /// </summary>
 public sealed partial class RogueGame
 {
-    /// <summary>A new run from the first configured chapter; the entrance is clear, so nothing is spawned.</summary>
-    public RogueGame(IEnumerable<CharacterInitData> characterBodies, int playerLeader, out YSlot[][] ySlotArray,
-        Random? random = null)
+    /// <summary>
+    /// A new run from the first configured chapter, every draw of it from <paramref name="seed"/>; the
+    /// entrance is clear, so nothing is spawned.
+    /// </summary>
+    public RogueGame(IEnumerable<CharacterInitData> characterBodies, int playerLeader, int seed, out YSlot[][] ySlotArray)
     {
         CharacterInitDataS = characterBodies.Distinct(ReferenceEqualityComparer.Instance).Cast<CharacterInitData>().ToList();
-#pragma warning disable RS0030 // clock-seeded when the caller gives no generator
-        Random = random ?? new Random();
-#pragma warning restore RS0030
+        Seed = seed;
+        Random = SeedGenerators(seed);
         RebornCost = RogueLocalConfig.RogueRebornCost;
         PlayerLeaderGid = playerLeader;
         BotTeam = new BotTeam();
@@ -61,15 +62,32 @@ public sealed partial class RogueGame
     /// <summary>The players were moved to a new chapter by a run check; the next tick reports the room change.</summary>
     public bool OnChapterChange { get; private set; }
 
+    /// <summary>The seed every draw of the run comes from; not saved (a restored run is given one anew).</summary>
+    public int Seed { get; }
+
     /// <summary>Draws the chapters' rooms, resources and opponents; not saved.</summary>
     public Random Random { get; }
 
-    public static RogueGame GenByConfig(IEnumerable<CharacterInitData> characterBodies, int leaderId,
-        out ImmutableArray<IGameResp> outGameRespS, Random? random = null)
+    public static RogueGame GenByConfig(IEnumerable<CharacterInitData> characterBodies, int leaderId, int seed,
+        out ImmutableArray<IGameResp> outGameRespS)
     {
-        var game = new RogueGame(characterBodies, leaderId, out var rows, random);
+        var game = new RogueGame(characterBodies, leaderId, seed, out var rows);
         outGameRespS = [new PushChapterGoNext(rows)];
         return game;
+    }
+
+    /// <summary>
+    /// The run's own generator of <paramref name="seed"/>, after seeding the shared generators of the
+    /// layouts, the bots and the one-element picks from the same seed: the one place a run's
+    /// randomness is set, so that a seed alone replays it.
+    /// </summary>
+    private static Random SeedGenerators(int seed)
+    {
+        var seeds = new Random(~seed);
+        RandTools.Seed(seeds.Next());
+        MakerTools.Seed(seeds.Next());
+        BehaviorTreeFunc.Seed(seeds.Next());
+        return new Random(seed);
     }
 
     /// <summary>The configured chapter ids in order; with <paramref name="rest"/> 0 or more only the last rest of them.</summary>

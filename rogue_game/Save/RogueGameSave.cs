@@ -31,10 +31,10 @@ public sealed class RogueGameSave
         InMapGid = rogueGame.NowPlayMap.PlayGround.MgId,
     };
 
-    /// <summary>The run back, with the given leader; the save must have passed <see cref="SaveCheck.Check"/>.</summary>
-    public RogueGame Load(int leaderId, Random? random = null) =>
+    /// <summary>The run back, with the given leader, drawing from <paramref name="seed"/>; the save must have passed <see cref="SaveCheck.Check"/>.</summary>
+    public RogueGame Load(int leaderId, int seed) =>
         new(CharacterInitDataS.Select(d => d.Load()), leaderId, NowChapterSave,
-            PlayerSaves.Select(p => (p.Key, p.Value)), RestChapterNum, InMapGid, random);
+            PlayerSaves.Select(p => (p.Key, p.Value)), RestChapterNum, InMapGid, seed);
 
     public string ToText() => GameConfigTools.SerializeObj(this);
 
@@ -42,7 +42,7 @@ public sealed class RogueGameSave
     /// Reads, checks and restores a stored run. False with the reason when the text does not read, a
     /// value fails its check, or a restored player's values lie beyond their maximum.
     /// </summary>
-    public static bool TryLoad(string text, int leaderId, out RogueGame? game, out string reason, Random? random = null)
+    public static bool TryLoad(string text, int leaderId, int seed, out RogueGame? game, out string reason)
     {
         game = null;
         RogueGameSave save;
@@ -62,7 +62,7 @@ public sealed class RogueGameSave
             return false;
         }
 
-        var restored = save.Load(leaderId, random);
+        var restored = save.Load(leaderId, seed);
         if (SaveCheck.CheckBodies(restored) is { } badBody)
         {
             reason = badBody;

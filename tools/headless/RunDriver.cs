@@ -43,12 +43,12 @@ public static class RunDriver
 
     private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, Stopwatch logic)
     {
-        SoakSetup.Isolate(seed);
+        SoakSetup.Isolate();
         var seeds = new Random(seed);
         var pilot = new PlayerPilot(new Random(seeds.Next()));
         var restoreSeeds = new Random(seeds.Next());
         logic.Start();
-        var game = new RogueGame([DemoPlayer(options.PlayerAttr)], PlayerPilot.Gid, out _, new Random(seeds.Next()));
+        var game = new RogueGame([DemoPlayer(options.PlayerAttr)], PlayerPilot.Gid, seeds.Next(), out _);
         logic.Stop();
         var invariants = new RunInvariants(options);
         invariants.Restart(game);
@@ -162,7 +162,7 @@ public static class RunDriver
             if (saveNow && !ended)
             {
                 logic.Start();
-                var (restored, fault) = RoundTrip(game, new Random(restoreSeeds.Next()));
+                var (restored, fault) = RoundTrip(game, restoreSeeds.Next());
                 logic.Stop();
                 if (fault is not null)
                 {
@@ -186,7 +186,7 @@ public static class RunDriver
     /// The run saved, written as text, read back as a restart reads it and saved again: the two texts must be
     /// the same. Gives the restored run, or the fault.
     /// </summary>
-    public static (RogueGame? restored, string? fault) RoundTrip(RogueGame game, Random random)
+    public static (RogueGame? restored, string? fault) RoundTrip(RogueGame game, int seed)
     {
         if (game.Save() is not { } save)
         {
@@ -194,7 +194,7 @@ public static class RunDriver
         }
 
         var text = save.ToText();
-        if (!RogueGameSave.TryLoad(text, PlayerPilot.Gid, out var restored, out var reason, random))
+        if (!RogueGameSave.TryLoad(text, PlayerPilot.Gid, seed, out var restored, out var reason))
         {
             return (null, "the saved run was refused: " + reason);
         }

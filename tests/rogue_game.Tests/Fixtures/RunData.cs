@@ -29,7 +29,7 @@ internal static class RunData
     public static RogueGame NewRun(int seed, params CharacterInitData[] players)
     {
         Load();
-        return new RogueGame(players.Length == 0 ? [Player()] : players, 1, out _, new Random(seed));
+        return new RogueGame(players.Length == 0 ? [Player()] : players, 1, seed, out _);
     }
 
     public static ImmutableArray<IGameResp> Check(RogueGame game, params (int gid, IGameRequest req)[] requests)

@@ -14,6 +14,26 @@ public class RunTickTests
             .First(id => game.NowChapter.MGidToMap[id].CreepIdToSpawn.Length > 0 && !game.NowChapter.MGidToMap[id].IsClear);
 
     [Fact]
+    public void ARunSeedsEverySharedGeneratorFromItsOwnSeed()
+    {
+        (int, int, int, int) DrawsAfterStart(int seed)
+        {
+            var game = RunData.NewRun(seed);
+            return (game.Random.Next(), RandTools.StandardRandom.Next(), MakerTools.Random.Next(),
+                game_bot.BehaviorTreeFunc.Random.Next());
+        }
+
+        var first = DrawsAfterStart(5);
+        RandTools.StandardRandom.Next();
+        MakerTools.Random.Next();
+        Assert.Equal(first, DrawsAfterStart(5));
+        Assert.NotEqual(first, DrawsAfterStart(6));
+        var restored = RunData.NewRun(5).Save()!.Load(1, 5);
+        Assert.Equal(first.Item2, RandTools.StandardRandom.Next());
+        Assert.Equal(5, restored.Seed);
+    }
+
+    [Fact]
     public void AStartedRunReportsTheEntranceClearOnceAndOpensItsTeleports()
     {
         var game = RunData.NewRun(1);
