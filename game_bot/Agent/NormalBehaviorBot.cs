@@ -14,7 +14,7 @@ public sealed class NormalBehaviorBot
 
     public BehaviorTreeSelectBranch Root { get; }
 
-    public IBehaviorTreeNode Next { get; set; }
+    public IBehaviorTreeNode Next { get; private set; }
 
     /// <summary>The bot of a battle_bot row drawing from the shared <see cref="BehaviorTreeFunc.Random"/>.</summary>
     public static NormalBehaviorBot GenById(int botId, CharacterBody body, PathTop pathTop) =>

@@ -72,9 +72,11 @@ public static class BehaviorTreeFunc
         var any = false;
         var current = false;
 
-        // PERF: a plain loop over a handful of weapons, once per bot and tick.
-        foreach (var (range, ammoCost, slot) in bodyStatus.NowRangeToWeapon)
+        // PERF: an indexed loop over a handful of weapons, once per bot and tick (no boxed enumerator).
+        var reach = bodyStatus.NowRangeToWeapon;
+        for (var i = 0; i < reach.Count; i++)
         {
+            var (range, ammoCost, slot) = reach[i];
             if (d < range && ammo >= ammoCost)
             {
                 any = true;

@@ -11,16 +11,16 @@ public sealed partial class RogueGame
     public RogueGame(IEnumerable<CharacterInitData> characterBodies, int playerLeader, ChapterSave chapterSave,
         IEnumerable<(int gid, PlayerStatusSave save)> playerSaves, int restChapterNum, int nowMap, int seed)
     {
-        CharacterInitDataS = characterBodies.ToList();
-        ChapterIds = LoadChapterIds(restChapterNum);
+        _characterInitDataS = characterBodies.ToList();
+        _chapterIds = LoadChapterIds(restChapterNum);
         Seed = seed;
         Random = SeedGenerators(seed);
         RebornCost = RogueLocalConfig.RogueRebornCost;
         NowChapter = chapterSave.Load(Random);
-        NowGamePlayers = new OrderedDictionary<int, RogueGamePlayer>();
+        _nowGamePlayers = new OrderedDictionary<int, RogueGamePlayer>();
         foreach (var (gid, save) in playerSaves)
         {
-            NowGamePlayers[gid] = new RogueGamePlayer(save.LoadBody(gid));
+            _nowGamePlayers[gid] = new RogueGamePlayer(save.LoadBody(gid));
         }
 
         ChapterCountDownTick = -1;

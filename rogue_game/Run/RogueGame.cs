@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace rogue_game;
 
 /// <summary>
@@ -15,31 +17,32 @@ public sealed partial class RogueGame
     /// </summary>
     public RogueGame(IEnumerable<CharacterInitData> characterBodies, int playerLeader, int seed, out YSlot[][] ySlotArray)
     {
-        CharacterInitDataS = characterBodies.Distinct(ReferenceEqualityComparer.Instance).Cast<CharacterInitData>().ToList();
+        _characterInitDataS = characterBodies.Distinct(ReferenceEqualityComparer.Instance).Cast<CharacterInitData>().ToList();
         Seed = seed;
         Random = SeedGenerators(seed);
         RebornCost = RogueLocalConfig.RogueRebornCost;
         PlayerLeaderGid = playerLeader;
         BotTeam = new BotTeam();
-        (ChapterIds, NowChapter, ySlotArray) = FirstChapter(Random);
-        NowGamePlayers = NewPlayers(CharacterInitDataS);
-        ChapterCountDownTick = -1;
-        RebornCountDownTick = RogueLocalConfig.RogueRebornTick;
-        NowPlayMap = NowChapter.Entrance;
-        NowPlayMap.AddCharacterBodiesToStart(NowGamePlayers.Values.Select(p => p.Player));
-        NeedCheckClear = true;
+        ySlotArray = StartFromFirstChapter();
     }
 
     public BotTeam BotTeam { get; }
 
-    public Queue<int> ChapterIds { get; private set; }
+    private Queue<int> _chapterIds;
+
+    private List<CharacterInitData> _characterInitDataS;
+
+    private OrderedDictionary<int, RogueGamePlayer> _nowGamePlayers;
+
+    /// <summary>The chapter ids still to play, in play order.</summary>
+    public IReadOnlyCollection<int> ChapterIds => _chapterIds;
 
     public Chapter NowChapter { get; private set; }
 
-    public List<CharacterInitData> CharacterInitDataS { get; }
+    public IReadOnlyList<CharacterInitData> CharacterInitDataS => _characterInitDataS;
 
     /// <summary>Players by gid, in the order they joined.</summary>
-    public OrderedDictionary<int, RogueGamePlayer> NowGamePlayers { get; private set; }
+    public IReadOnlyDictionary<int, RogueGamePlayer> NowGamePlayers => _nowGamePlayers;
 
     public int RebornCountDownTick { get; private set; }
 
@@ -48,7 +51,7 @@ public sealed partial class RogueGame
     /// <summary>Run checks left before the next chapter starts; −1 when no count-down runs.</summary>
     public int ChapterCountDownTick { get; private set; }
 
-    public GameItem[] RebornCost { get; }
+    public ImmutableArray<GameItem> RebornCost { get; }
 
     public int PlayerLeaderGid { get; private set; }
 
@@ -95,6 +98,21 @@ public sealed partial class RogueGame
     {
         var all = CommonConfig.OtherConfig?.RogueChapters ?? [];
         return rest < 0 ? new Queue<int>(all) : new Queue<int>(all.Skip(Math.Max(0, all.Length - rest)));
+    }
+
+    // The start of a run, for a new run and a reset alike: the first chapter, fresh players at its
+    // entrance, the count-downs at rest and the entrance's clear still to report.
+    [MemberNotNull(nameof(_chapterIds), nameof(NowChapter), nameof(_nowGamePlayers), nameof(NowPlayMap))]
+    private YSlot[][] StartFromFirstChapter()
+    {
+        (_chapterIds, NowChapter, var rows) = FirstChapter(Random);
+        _nowGamePlayers = NewPlayers(_characterInitDataS);
+        ChapterCountDownTick = -1;
+        RebornCountDownTick = RogueLocalConfig.RogueRebornTick;
+        NowPlayMap = NowChapter.Entrance;
+        NowPlayMap.AddCharacterBodiesToStart(_nowGamePlayers.Values.Select(p => p.Player));
+        NeedCheckClear = true;
+        return rows;
     }
 
     private static (Queue<int> ids, Chapter chapter, YSlot[][] rows) FirstChapter(Random random)

@@ -68,7 +68,7 @@ public class SaveTests
     {
         var game = RunData.NewRun(21);
         RunData.Check(game);
-        var target = game.NowChapter.MGidToMap.First(p => p.Value.CreepIdToSpawn.Length > 0 &&
+        var target = game.NowChapter.MGidToMap.First(p => p.Value.CreepIdToSpawn.Count > 0 &&
             RunData.Teleports(game.NowPlayMap).Any(t => t.unit.ToPlayGround.MgId == p.Key)).Key;
         RunData.GoThrough(game, target);
         Assert.Null(game.Save());
