@@ -109,49 +109,7 @@ public static class RunDriver
                 return badCheck;
             }
 
-            var saveNow = false;
-            foreach (var resp in resps)
-            {
-                switch (resp)
-                {
-                    case QuestOkResult { GameRequestType: GameRequestType.RebornPlayer }:
-                        outcome.Revivals++;
-                        reviveAsked = false;
-                        break;
-                    case QuestFail when reviveAsked:
-                        reviveAsked = false;
-                        break;
-                    case PushChapterGoNext:
-                        pilot.Forget();
-                        break;
-                    case GameMsgPush { GameMsgToPush: var msg }:
-                        switch (msg)
-                        {
-                            case GamePushMsg.MapClear when skipClear:
-                                skipClear = false;
-                                break;
-                            case GamePushMsg.MapClear:
-                                outcome.RoomsCleared++;
-                                saveNow = outcome.RoomsCleared % options.SaveEvery == 0;
-                                break;
-                            case GamePushMsg.ChapterPass:
-                                outcome.ChaptersPassed++;
-                                requests[PlayerPilot.Gid] = new GoNextChapter();
-                                break;
-                            case GamePushMsg.GameFinish when !ended:
-                                outcome.Finished = true;
-                                ended = true;
-                                break;
-                            case GamePushMsg.GameFail when !ended:
-                                outcome.Failed = true;
-                                ended = true;
-                                break;
-                        }
-
-                        break;
-                }
-            }
-
+            var saveNow = ReadResponses(resps, options, outcome, pilot, requests, ref reviveAsked, ref skipClear, ref ended);
             if (ended && !resetSent)
             {
                 requests[PlayerPilot.Gid] = new ResetGame();
@@ -180,6 +138,57 @@ public static class RunDriver
         }
 
         return null;
+    }
+
+    // Counts what a run check reported and queues the player's answers; true when the run is to be saved now.
+    private static bool ReadResponses(IEnumerable<IGameResp> resps, SoakOptions options, RunOutcome outcome,
+        PlayerPilot pilot, OrderedDictionary<int, IGameRequest> requests, ref bool reviveAsked, ref bool skipClear,
+        ref bool ended)
+    {
+        var saveNow = false;
+        foreach (var resp in resps)
+        {
+            switch (resp)
+            {
+                case QuestOkResult { GameRequestType: GameRequestType.RebornPlayer }:
+                    outcome.Revivals++;
+                    reviveAsked = false;
+                    break;
+                case QuestFail when reviveAsked:
+                    reviveAsked = false;
+                    break;
+                case PushChapterGoNext:
+                    pilot.Forget();
+                    break;
+                case GameMsgPush { GameMsgToPush: var msg }:
+                    switch (msg)
+                    {
+                        case GamePushMsg.MapClear when skipClear:
+                            skipClear = false;
+                            break;
+                        case GamePushMsg.MapClear:
+                            outcome.RoomsCleared++;
+                            saveNow = outcome.RoomsCleared % options.SaveEvery == 0;
+                            break;
+                        case GamePushMsg.ChapterPass:
+                            outcome.ChaptersPassed++;
+                            requests[PlayerPilot.Gid] = new GoNextChapter();
+                            break;
+                        case GamePushMsg.GameFinish when !ended:
+                            outcome.Finished = true;
+                            ended = true;
+                            break;
+                        case GamePushMsg.GameFail when !ended:
+                            outcome.Failed = true;
+                            ended = true;
+                            break;
+                    }
+
+                    break;
+            }
+        }
+
+        return saveNow;
     }
 
     /// <summary>
