@@ -31,10 +31,10 @@ public sealed class RogueGameSave
         InMapGid = rogueGame.NowPlayMap.PlayGround.MgId,
     };
 
-    /// <summary>The run back, with the given leader; the save must have passed <see cref="SaveCheck.Check"/>.</summary>
-    public RogueGame Load(int leaderId, Random? random = null) =>
+    /// <summary>The run back, with the given leader, drawing from <paramref name="seed"/>; the save must have passed <see cref="SaveCheck.Check"/>.</summary>
+    public RogueGame Load(int leaderId, int seed) =>
         new(CharacterInitDataS.Select(d => d.Load()), leaderId, NowChapterSave,
-            PlayerSaves.Select(p => (p.Key, p.Value)), RestChapterNum, InMapGid, random);
+            PlayerSaves.Select(p => (p.Key, p.Value)), RestChapterNum, InMapGid, seed);
 
     public string ToText() => GameConfigTools.SerializeObj(this);
 
@@ -43,7 +43,7 @@ public sealed class RogueGameSave
     /// value fails its check, a restored player's values lie beyond their maximum or the local player
     /// (<paramref name="leaderId"/>) is not in the room. Never throws: a start must not fail on a save.
     /// </summary>
-    public static bool TryLoad(string text, int leaderId, out RogueGame? game, out string reason, Random? random = null)
+    public static bool TryLoad(string text, int leaderId, int seed, out RogueGame? game, out string reason)
     {
         game = null;
         RogueGameSave save;
@@ -66,7 +66,7 @@ public sealed class RogueGameSave
         RogueGame restored;
         try
         {
-            restored = save.Load(leaderId, random);
+            restored = save.Load(leaderId, seed);
         }
         catch (Exception e)
         {

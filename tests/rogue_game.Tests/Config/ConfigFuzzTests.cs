@@ -83,7 +83,7 @@ public class ConfigFuzzTests(ITestOutputHelper output)
         try
         {
             RogueLocalConfig.ReLoadP();
-            var game = new RogueGame([RunData.Player()], 1, out _, new Random(seed));
+            var game = new RogueGame([RunData.Player()], 1, seed, out _);
             for (var t = 0; t < 300; t++)
             {
                 game.GamePlayGoATick(new Dictionary<int, Operate> { [1] = new(move: new collision_and_rigid.TwoDVector(1, 0)) });

@@ -60,7 +60,7 @@ public class SaveFuzzTests(ITestOutputHelper output)
     {
         try
         {
-            if (!RogueGameSave.TryLoad(text, 1, out var game, out var reason, new Random(seed)))
+            if (!RogueGameSave.TryLoad(text, 1, seed, out var game, out var reason))
             {
                 // The rebuild guard is a last resort: a refusal there means a check is missing.
                 return reason.Length == 0 ? "refused without a reason"
@@ -115,7 +115,7 @@ public class SaveFuzzTests(ITestOutputHelper output)
         }
 
         var again = game.Save()?.ToText();
-        return again is null || RogueGameSave.TryLoad(again, 1, out _, out _) ? null : "the reset run's save does not restore";
+        return again is null || RogueGameSave.TryLoad(again, 1, 1, out _, out _) ? null : "the reset run's save does not restore";
     }
 
     /// <summary>Saves the game wrote: a fresh start, a loaded-up player in a vehicle, and a run two rooms on.</summary>

@@ -25,7 +25,7 @@ public class SaveTests
     public void ARunComesBackWithItsGridRoomsAndPlayers()
     {
         var (game, text) = SavedStartRun(20);
-        Assert.True(RogueGameSave.TryLoad(text, 1, out var back, out var reason, new Random(1)), reason);
+        Assert.True(RogueGameSave.TryLoad(text, 1, 1, out var back, out var reason), reason);
 
         var a = game.NowChapter;
         var b = back!.NowChapter;
@@ -70,7 +70,7 @@ public class SaveTests
     {
         var game = RunData.NewRun(21);
         RunData.Check(game);
-        var target = game.NowChapter.MGidToMap.First(p => p.Value.CreepIdToSpawn.Length > 0 &&
+        var target = game.NowChapter.MGidToMap.First(p => p.Value.CreepIdToSpawn.Count > 0 &&
             RunData.Teleports(game.NowPlayMap).Any(t => t.unit.ToPlayGround.MgId == p.Key)).Key;
         RunData.GoThrough(game, target);
         Assert.Null(game.Save());
@@ -78,7 +78,7 @@ public class SaveTests
         var (start, _) = SavedStartRun(22);
         start.NowGamePlayers[1].Player.CharacterStatus.SurvivalStatus.SetHp(0);
         var save = start.Save()!;
-        Assert.True(RogueGameSave.TryLoad(save.ToText(), 1, out var back, out _));
+        Assert.True(RogueGameSave.TryLoad(save.ToText(), 1, 1, out var back, out _));
         Assert.True(back!.NowGamePlayers[1].IsDead);
 
         // A save naming a room that is not clear brings its opponents back.
@@ -87,7 +87,7 @@ public class SaveTests
             g["InMapGid"] = target;
             Chapter(g)["ClearMapIds"] = Array.Empty<object>();
         });
-        Assert.True(RogueGameSave.TryLoad(edited, 1, out var uncleared, out var why), why);
+        Assert.True(RogueGameSave.TryLoad(edited, 1, 1, out var uncleared, out var why), why);
         Assert.NotEmpty(uncleared!.NowPlayMap.Creeps);
     }
 
@@ -102,7 +102,7 @@ public class SaveTests
         var p = saved.PlayerSaves[1];
         Assert.Equal(size.small, p.BodySize);
 
-        Assert.True(RogueGameSave.TryLoad(saved.ToText(), 1, out var back, out var reason), reason);
+        Assert.True(RogueGameSave.TryLoad(saved.ToText(), 1, 1, out var back, out var reason), reason);
         var s = back!.NowGamePlayers[1].Player;
         Assert.Equal(size.small, s.BodySize);
         Assert.Equal(status.MaxWeaponSlot, s.CharacterStatus.MaxWeaponSlot);
@@ -217,7 +217,7 @@ public class SaveTests
         var (game, _) = SavedStartRun(24);
         var text = StoredForm.Edit(game.Save()!.ToText(), g => Break(fault, g));
 
-        var game2 = RogueGame.StartOrRestore(text, [RunData.Player()], 1, out var resps, out var refusal, new Random(2));
+        var game2 = RogueGame.StartOrRestore(text, [RunData.Player()], 1, 2, out var resps, out var refusal);
 
         Assert.Contains(expected, refusal);
         Assert.IsType<PushChapterGoNext>(Assert.Single(resps));
@@ -228,8 +228,8 @@ public class SaveTests
     public void TextThatIsNoSaveIsRefused()
     {
         RunData.Load();
-        Assert.False(RogueGameSave.TryLoad("not base64!", 1, out _, out var reason));
+        Assert.False(RogueGameSave.TryLoad("not base64!", 1, 1, out _, out var reason));
         Assert.NotEmpty(reason);
-        Assert.False(RogueGameSave.TryLoad(GameConfigTools.SerializeObj(new ChapterSave()), 1, out _, out _));
+        Assert.False(RogueGameSave.TryLoad(GameConfigTools.SerializeObj(new ChapterSave()), 1, 1, out _, out _));
     }
 }
