@@ -83,6 +83,6 @@ public sealed partial class CharacterStatus
             return false;
         }
 
-        return sightMap is null || !sightMap.IsBlockSightLine(new TwoDVectorLine(GetPos(), bullet.Pos));
+        return sightMap is null || !sightMap.IsBlockSightLine(GetPos(), bullet.Pos);
     }
 }
