@@ -212,8 +212,16 @@ public sealed partial class CharacterStatus
         }
 
         NowMoveSpeed = GetStandardSpeed(move);
-        return new CharGoTickResult(stillActive: true, move: move.Multi(NowMoveSpeed * SnipeSpeedMulti()));
+
+        // PERF: move.Multi(step) into the character's own step vector, which the room applies within the
+        // tick; a result is read only until the next tick.
+        var step = NowMoveSpeed * SnipeSpeedMulti();
+        _walkStep.X = move.X * step;
+        _walkStep.Y = move.Y * step;
+        return new CharGoTickResult(stillActive: true, move: _walkStep);
     }
+
+    private readonly TwoDVector _walkStep = TwoDVector.Zero();
 
     /// <summary>A long-press kind goes through only once the press has lasted long enough; present but not allowed is the empty result.</summary>
     private CharGoTickResult InteractionTick(MapInteract interactive)
@@ -369,7 +377,8 @@ public sealed partial class CharacterStatus
             SetAct(releaseSkill);
         }
 
-        var launch = new List<IPosMedia>();
+        // PERF: the placed media go straight into an array of their number; most ticks launch none.
+        var placed = 0;
         foreach (var media in tick.LaunchMedia)
         {
             if (media is SelfEffect selfEffect)
@@ -377,9 +386,22 @@ public sealed partial class CharacterStatus
                 HitBySelfEffect(selfEffect);
             }
 
-            if (media is IPosMedia posMedia)
+            if (media is IPosMedia)
             {
-                launch.Add(posMedia);
+                placed++;
+            }
+        }
+
+        IPosMedia[] launch = placed == 0 ? [] : new IPosMedia[placed];
+        if (placed > 0)
+        {
+            var at = 0;
+            foreach (var media in tick.LaunchMedia)
+            {
+                if (media is IPosMedia posMedia)
+                {
+                    launch[at++] = posMedia;
+                }
             }
         }
 
@@ -396,7 +418,7 @@ public sealed partial class CharacterStatus
             }
         }
 
-        return new CharGoTickResult(stillActive: true, move: tick.Move, launchBullet: launch.ToArray(),
+        return new CharGoTickResult(stillActive: true, move: tick.Move, launchBullet: launch,
             getThing: getThing, actResults: actResults);
     }
 
