@@ -24,6 +24,10 @@ public sealed partial class PlayGround
 
     private readonly PerceptionDiff _diff = new();
 
+    // PERF: each team's bodies as they stand after the relocation, taken once per sense step and asked
+    // once per body of the other teams.
+    private readonly Dictionary<int, IdPointSnapshot> _bodySnapshots = new();
+
     /// <summary>
     /// Per gid: everything perceived (the own team's bodies and traps always; other teams' and map things
     /// only in sight; enemy traps only when they can be seen), the new bullets seen, and the new bullets
@@ -65,6 +69,17 @@ public sealed partial class PlayGround
                 Array.Resize(ref array, n);
                 _radarMarks[team] = array;
             }
+        }
+
+        foreach (var (team, (bodies, _)) in TeamToBodies)
+        {
+            if (!_bodySnapshots.TryGetValue(team, out var snapshot))
+            {
+                snapshot = new IdPointSnapshot();
+                _bodySnapshots.Add(team, snapshot);
+            }
+
+            snapshot.Take(bodies);
         }
 
         _senses.Clear();
@@ -130,7 +145,16 @@ public sealed partial class PlayGround
             }
             else
             {
-                bodies.ForeachDoWithOutMove(AddBodyInSight, look, zone);
+                var snapshot = _bodySnapshots[team];
+                if (snapshot.Complete)
+                {
+                    snapshot.ForeachInZone(AddBodyInSight, look, zone);
+                }
+                else
+                {
+                    bodies.ForeachDoWithOutMove(AddBodyInSight, look, zone);
+                }
+
                 traps.ForeachDoWithOutMove(AddTrapInSight, look, zone);
             }
         }
@@ -150,14 +174,18 @@ public sealed partial class PlayGround
 
         _bulletsSeen.Clear();
         _bulletsHeard.Clear();
+        // PERF: what the sight and the hearing read of the body is read once for all the bullets.
         var scope = body.CharacterStatus.GetNowScope();
+        var sight = body.Sight;
+        var pos = body.NowPos;
+        var listenRange = body.CharacterStatus.GetListenRange();
         foreach (var bullet in newBullets)
         {
-            if (body.Sight.InSight(body.NowPos, bullet.GetAnchor(), SightMap, scope))
+            if (sight.InSight(pos, bullet.Pos, SightMap, scope))
             {
                 _bulletsSeen.Add(bullet);
             }
-            else if (body.Hear(bullet, BulletBlockMap))
+            else if (CharacterStatus.Hears(pos, listenRange, bullet, BulletBlockMap))
             {
                 _bulletsHeard.Add(bullet);
             }
