@@ -277,8 +277,7 @@ public static class GamePlayServer
         }
 
         Log.Error($"the stored run could not be restored ({reason}); it is kept under \"{UnreadableSaveKey}\" and a new run starts");
-        SaveTools.Store.Set(UnreadableSaveKey, text);
-        SaveTools.Store.Save();
+        SaveTools.SaveString(UnreadableSaveKey, text);
         ClearSave();
         game = null!;
         genLoadRespS = [];

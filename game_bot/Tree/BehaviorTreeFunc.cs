@@ -11,7 +11,9 @@ public static class BehaviorTreeFunc
     /// The generator bots made from now on draw from when none is handed to them; clock-seeded
     /// until <see cref="Seed"/> or <see cref="UseRandom"/> replaces it. Process-wide.
     /// </summary>
+#pragma warning disable RS0030 // clock-seeded by design until a run seeds it
     public static Random Random { get; private set; } = new();
+#pragma warning restore RS0030
 
     /// <summary>Bots made after this call share a generator of this seed, so a seeded run replays exactly.</summary>
     public static void Seed(int seed) => UseRandom(new Random(seed));

@@ -8,7 +8,9 @@ namespace game_config;
 public static class RandTools
 {
     /// <summary>The shared clock-seeded generator. Not thread-safe: use it from one thread only.</summary>
+#pragma warning disable RS0030 // clock-seeded by design until a run seeds it
     public static Random StandardRandom { get; } = new(unchecked((int)DateTime.UtcNow.Ticks));
+#pragma warning restore RS0030
 
     /// <summary>One element drawn with <see cref="StandardRandom"/>; see <see cref="ChooseRandOne{T}(IReadOnlyList{T}, Random)"/>.</summary>
     public static T? ChooseRandOne<T>(IReadOnlyList<T> array) => ChooseRandOne(array, StandardRandom);

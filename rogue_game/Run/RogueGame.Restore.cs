@@ -12,7 +12,9 @@ public sealed partial class RogueGame
     {
         CharacterInitDataS = characterBodies.ToList();
         ChapterIds = LoadChapterIds(restChapterNum);
+#pragma warning disable RS0030 // clock-seeded when the caller gives no generator
         Random = random ?? new Random();
+#pragma warning restore RS0030
         RebornCost = RogueLocalConfig.RogueRebornCost;
         NowChapter = chapterSave.Load(Random);
         NowGamePlayers = new OrderedDictionary<int, RogueGamePlayer>();

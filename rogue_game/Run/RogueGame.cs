@@ -14,7 +14,9 @@ public sealed partial class RogueGame
         Random? random = null)
     {
         CharacterInitDataS = characterBodies.Distinct(ReferenceEqualityComparer.Instance).Cast<CharacterInitData>().ToList();
+#pragma warning disable RS0030 // clock-seeded when the caller gives no generator
         Random = random ?? new Random();
+#pragma warning restore RS0030
         RebornCost = RogueLocalConfig.RogueRebornCost;
         PlayerLeaderGid = playerLeader;
         BotTeam = new BotTeam();

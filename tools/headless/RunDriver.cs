@@ -12,12 +12,13 @@ namespace headless;
 /// </summary>
 public static class RunDriver
 {
-    public static RunOutcome Play(int seed, SoakOptions options)
+    /// <summary>Plays one seed; <paramref name="watch"/>, when given, hears a beat after every tick and run check.</summary>
+    public static RunOutcome Play(int seed, SoakOptions options, StallWatch? watch = null)
     {
         var outcome = new RunOutcome { Seed = seed };
         try
         {
-            outcome.Fault = PlayOrFault(seed, options, outcome);
+            outcome.Fault = PlayOrFault(seed, options, outcome, watch);
         }
         catch (Exception e)
         {
@@ -27,12 +28,12 @@ public static class RunDriver
         return outcome;
     }
 
-    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome)
+    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, StallWatch? watch)
     {
         var logic = new Stopwatch();
         try
         {
-            return PlayOrFault(seed, options, outcome, logic);
+            return PlayOrFault(seed, options, outcome, logic, watch);
         }
         finally
         {
@@ -41,7 +42,7 @@ public static class RunDriver
         }
     }
 
-    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, Stopwatch logic)
+    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, Stopwatch logic, StallWatch? watch)
     {
         SoakSetup.Isolate(seed);
         var seeds = new Random(seed);
@@ -78,6 +79,7 @@ public static class RunDriver
             last = game.GamePlayGoATick(ops);
             logic.Stop();
             outcome.Ticks++;
+            watch?.Beat(outcome.Ticks);
             if (invariants.AfterTick(game, last) is { } broken)
             {
                 return broken + "; pilot: " + pilot.Debug;
@@ -103,6 +105,7 @@ public static class RunDriver
             logic.Start();
             var resps = game.GameConsoleGoATick(requests);
             logic.Stop();
+            watch?.Beat(outcome.Ticks);
             requests.Clear();
             if (invariants.AfterCheck(game, resps) is { } badCheck)
             {
