@@ -1,6 +1,5 @@
 using client;
 using Engine.Audio;
-using Engine.Logging;
 using Engine.Platform;
 using Engine.Resources;
 using Engine.Scene;
@@ -20,7 +19,7 @@ catch (InvalidOperationException e)
 using var openWindow = window;
 EngineLoaders.AddTo(ResourceStore.Shared);
 AudioDevice.Open();
-Log.Enabled = Environment.GetEnvironmentVariable("ROGUE_LOG") == "1";
+LogSwitch.Apply(LogSwitch.Requested());
 var world = new World();
 GameScene.Register(world);
 world.Scenes.Load(GameScene.LoadingName);

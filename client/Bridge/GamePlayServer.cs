@@ -130,7 +130,7 @@ public static class GamePlayServer
         OnUpdateATickEvent(result);
         if (_onTick % _consoleTick == 0)
         {
-            LastConsoleTask = Background.Run(ConsoleTask);
+            LastConsoleTask = Background.Run(RunHandOff.Guarded(() => ConsoleTask(), "run check"));
         }
 
         return result.MapChange;
@@ -185,11 +185,25 @@ public static class GamePlayServer
         PendingRaises.Enqueue((gid, gameRequest));
         if (Interlocked.CompareExchange(ref _raising, 1, 0) == 0)
         {
-            LastRequestRaise = Background.Run(DrainRequests);
+            LastRequestRaise = Background.Run(RunHandOff.Guarded(DrainRequests, "game request"));
         }
     }
 
     private static void DrainRequests()
+    {
+        try
+        {
+            DrainLoop();
+        }
+        catch
+        {
+            // A failing handler must not leave the flag up, or no later request would be raised.
+            Volatile.Write(ref _raising, 0);
+            throw;
+        }
+    }
+
+    private static void DrainLoop()
     {
         while (true)
         {

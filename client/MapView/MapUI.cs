@@ -14,9 +14,9 @@ namespace client;
 
 /// <summary>
 /// The chapter map: keeps the chapter's layout, the rooms visited and the current room, draws
-/// the large map (one cell per room) and feeds the mini-map. A new layout arrives on the run
-/// check's thread and is handed to the main thread whole, as one reference, which the fixed step
-/// takes before the run tick of that step; everything else runs on the main thread.
+/// the large map (one cell per room) and feeds the mini-map. A new layout arrives on the main
+/// thread through <see cref="RunHandOff"/> and is kept whole, as one reference, which the fixed
+/// step takes before the run tick of that step.
 /// </summary>
 public sealed class MapUI : Component
 {
@@ -26,6 +26,7 @@ public sealed class MapUI : Component
     private Pending? _pending;
     private int _toUpBig;
     private bool _booked;
+    private GamePlayServer.ConsoleStatusEventHandler? _onResps;
 
     /// <summary>One row per grid row in ascending Y, one column per X of the chapter; an empty cell is (Nothing, −1).</summary>
     public MapTypeInfo[][] NowMapMatrix { get; private set; } = [];
@@ -86,7 +87,8 @@ public sealed class MapUI : Component
         {
             _booked = false;
             GamePlayServer.GamePlayUpdateATickEvent -= OnTick;
-            GamePlayServer.ConsoleUpdateATickEvent -= OnConsoleUpdateDo;
+            GamePlayServer.ConsoleUpdateATickEvent -= _onResps;
+            _onResps = null;
         }
     }
 
@@ -99,8 +101,12 @@ public sealed class MapUI : Component
 
     public void BookConsole()
     {
-        GamePlayServer.ConsoleUpdateATickEvent -= OnConsoleUpdateDo;
-        GamePlayServer.ConsoleUpdateATickEvent += OnConsoleUpdateDo;
+        if (_onResps is null)
+        {
+            _onResps = RunHandOff.OnMainThread(OnConsoleUpdateDo);
+            GamePlayServer.ConsoleUpdateATickEvent += _onResps;
+        }
+
         _booked = true;
     }
 

@@ -95,19 +95,9 @@ public sealed partial class PlayMapHint
                 }
             }
 
-            var config = ClientConfig.ConfigDictionaries.bullets[bullet.BulletId];
-            switch (config.ShapeType)
-            {
-                case raw_shape.line:
-                case raw_shape.rectangle:
-                case raw_shape.sector:
-                    break;
-                case raw_shape.round:
-                    rdLauncher?.GetComponent<Launcher>()?.LaunchRoundBullet(config.ShapeParams[0], OrvoTools.CovToVector3(bullet.Pos));
-                    break;
-                default:
-                    throw new ArgumentOutOfRangeException(nameof(sense), config.ShapeType, "bullet shape");
-            }
+            var at = OrvoTools.CovToVector3(bullet.Pos);
+            BulletShapes.Draw(ClientConfig.ConfigDictionaries.bullets[bullet.BulletId],
+                round: c => rdLauncher?.GetComponent<Launcher>()?.LaunchRoundBullet(c.ShapeParams[0], at));
         }
     }
 

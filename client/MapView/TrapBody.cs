@@ -35,19 +35,8 @@ public sealed class TrapBody : Component
         {
             if (bullet.Caster is Trap trap && trap.GetId() == MarkId)
             {
-                var config = ClientConfig.ConfigDictionaries.bullets[bullet.BulletId];
-                switch (config.ShapeType)
-                {
-                    case raw_shape.line:
-                    case raw_shape.rectangle:
-                    case raw_shape.sector:
-                        break;
-                    case raw_shape.round:
-                        GetComponent<Launcher>()?.LaunchRoundBullet(config.ShapeParams[0]);
-                        break;
-                    default:
-                        throw new ArgumentOutOfRangeException(nameof(result), config.ShapeType, "bullet shape");
-                }
+                BulletShapes.Draw(ClientConfig.ConfigDictionaries.bullets[bullet.BulletId],
+                    round: c => GetComponent<Launcher>()?.LaunchRoundBullet(c.ShapeParams[0]));
             }
         }
     }

@@ -7,32 +7,55 @@ using rogue_game;
 
 namespace client;
 
-/// <summary>Starts the room's wave effect once per room clear, in the fixed step after the clear is reported.</summary>
-public sealed class ApplyDeviceConListen : Component
+/// <summary>
+/// Starts the room's wave effect (the <see cref="WaveCtrl"/> on its own object) once per room
+/// clear, in the fixed step after the clear is reported, and stops it when the players enter
+/// another room. Responses reach it on the main thread through <see cref="RunHandOff"/>. It keeps
+/// its object active while the wave is hidden, so it still hears the next clear.
+/// </summary>
+public sealed class ApplyDeviceConListen : Component, IStaysActive
 {
-    private int _clear;
-    private int _toBoot;
+    private GamePlayServer.ConsoleStatusEventHandler? _onResps;
+    private bool _tickBooked;
 
-    public bool Clear => Volatile.Read(ref _clear) == 1;
+    public bool Clear { get; private set; }
 
-    public bool ToBoot => Volatile.Read(ref _toBoot) == 1;
+    public bool ToBoot { get; private set; }
 
     public override int RunOrder => -50;
 
     protected override void OnCreate()
     {
-        Volatile.Write(ref _clear, 0);
+        Clear = false;
         BookConsole();
         Log.Debug("app book cons");
     }
 
-    protected override void OnDestroyed() => GamePlayServer.ConsoleUpdateATickEvent -= OnConsoleUpdateDo;
+    protected override void OnDestroyed()
+    {
+        GamePlayServer.ConsoleUpdateATickEvent -= _onResps;
+        _onResps = null;
+        if (_tickBooked)
+        {
+            _tickBooked = false;
+            GamePlayServer.GamePlayUpdateATickEvent -= OnTick;
+        }
+    }
 
     /// <summary>Subscribes once however often it is called.</summary>
     public void BookConsole()
     {
-        GamePlayServer.ConsoleUpdateATickEvent -= OnConsoleUpdateDo;
-        GamePlayServer.ConsoleUpdateATickEvent += OnConsoleUpdateDo;
+        if (_onResps is null)
+        {
+            _onResps = RunHandOff.OnMainThread(OnConsoleUpdateDo);
+            GamePlayServer.ConsoleUpdateATickEvent += _onResps;
+        }
+
+        if (!_tickBooked)
+        {
+            _tickBooked = true;
+            GamePlayServer.GamePlayUpdateATickEvent += OnTick;
+        }
     }
 
     public void OnConsoleUpdateDo(ImmutableArray<IGameResp> resps)
@@ -40,15 +63,25 @@ public sealed class ApplyDeviceConListen : Component
         if (resps.Any(r => r is GameMsgPush { GameMsgToPush: GamePushMsg.MapClear }))
         {
             Log.Debug("map clear!! ");
-            Volatile.Write(ref _clear, 1);
-            Volatile.Write(ref _toBoot, 1);
+            Clear = true;
+            ToBoot = true;
+        }
+    }
+
+    // The wave belongs to the room that was cleared.
+    private void OnTick(RogueGameGoTickResult result)
+    {
+        if (result.MapChange && GetComponent<WaveCtrl>() is { NowPower: > 0f } wave)
+        {
+            wave.WaveOff();
         }
     }
 
     protected override void OnFixedStep()
     {
-        if (Clear && Interlocked.Exchange(ref _toBoot, 0) == 1)
+        if (Clear && ToBoot)
         {
+            ToBoot = false;
             GetComponent<WaveCtrl>()?.WaveOn();
         }
     }

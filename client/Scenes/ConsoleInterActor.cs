@@ -10,14 +10,19 @@ namespace client;
 
 /// <summary>
 /// Turns the run's responses into texts and panels, sends the player's game requests and saves
-/// the run. The handlers only record what is to be done (under one lock); the fixed step does
-/// it, before the run tick of that step, so a save recorded by a room clear is dropped when a
-/// room change comes first.
+/// the run. The handlers only record what is to be done; the fixed step does it, before the run
+/// tick of that step, so a save recorded by a room clear is dropped when a room change comes
+/// first. Responses reach the response handler on the main thread through <see cref="RunHandOff"/>;
+/// the lock only keeps a direct caller on another thread safe.
 /// </summary>
 public sealed class ConsoleInterActor : Component
 {
     private readonly Lock _flags = new();
     private bool _booked;
+    private GamePlayServer.ConsoleStatusEventHandler? _onResps;
+
+    // Whether a room change or a response has spoken since the scene started.
+    private bool _started;
 
     public SceneObject? chapterEndUi { get; set; }
 
@@ -71,7 +76,8 @@ public sealed class ConsoleInterActor : Component
 
         _booked = true;
         GamePlayServer.GamePlayUpdateATickEvent += OnTick;
-        GamePlayServer.ConsoleUpdateATickEvent += OnResps;
+        _onResps = RunHandOff.OnMainThread(OnResps);
+        GamePlayServer.ConsoleUpdateATickEvent += _onResps;
     }
 
     public void UnBookStatuesEvent()
@@ -80,7 +86,8 @@ public sealed class ConsoleInterActor : Component
         {
             _booked = false;
             GamePlayServer.GamePlayUpdateATickEvent -= OnTick;
-            GamePlayServer.ConsoleUpdateATickEvent -= OnResps;
+            GamePlayServer.ConsoleUpdateATickEvent -= _onResps;
+            _onResps = null;
         }
     }
 
@@ -116,6 +123,7 @@ public sealed class ConsoleInterActor : Component
         var hint = HintOf(GamePlayServer.GetNowMapType());
         lock (_flags)
         {
+            _started = true;
             // The save a clear recorded belonged to the room just left.
             ToSaveGame = false;
             ToShowHintUi = true;
@@ -124,10 +132,25 @@ public sealed class ConsoleInterActor : Component
         }
     }
 
+    /// <summary>
+    /// Records what the responses ask for. A response that writes a hint also shows the hint box:
+    /// the scene keeps the box hidden while it has no text, and a restored run starts without a
+    /// room change that would show it. A new run starts in its entrance without the room change
+    /// that names a room, so its first layout names the entrance instead.
+    /// </summary>
     public void OnResps(ImmutableArray<IGameResp> resps)
     {
+        bool newRun = !_started && resps.Any(r => r is PushChapterGoNext) && !resps.Any(r => r is InitChapter);
+        string? entrance = newRun ? HintOf(GamePlayServer.GetNowMapType()) : null;
         lock (_flags)
         {
+            _started = true;
+            if (entrance is not null)
+            {
+                ToHintString = entrance;
+                ToSetHintUi = ToShowHintUi = true;
+            }
+
             foreach (var r in resps)
             {
                 switch (r)
@@ -137,18 +160,18 @@ public sealed class ConsoleInterActor : Component
                         {
                             case GamePushMsg.GameFail:
                                 ToHintString = "好吧，可以再试试";
-                                ToSetHintUi = ToOpenAlsoUi = true;
+                                ToSetHintUi = ToShowHintUi = ToOpenAlsoUi = true;
                                 break;
                             case GamePushMsg.MapClear:
                                 ToHintString += "(完成,已存档)";
-                                ToSetHintUi = ToSaveGame = true;
+                                ToSetHintUi = ToShowHintUi = ToSaveGame = true;
                                 break;
                             case GamePushMsg.ChapterPass:
                                 ToOpenEui = ToCloseHintUi = true;
                                 break;
                             case GamePushMsg.GameFinish:
                                 ToHintString = "通关~~感谢游玩";
-                                ToSetHintUi = ToOpenAlsoUi = true;
+                                ToSetHintUi = ToShowHintUi = ToOpenAlsoUi = true;
                                 break;
                             default:
                                 throw new ArgumentOutOfRangeException(nameof(resps), push.GameMsgToPush, null);
@@ -157,7 +180,7 @@ public sealed class ConsoleInterActor : Component
                         break;
                     case InitChapter:
                         ToHintString = "已读存档";
-                        ToSetHintUi = true;
+                        ToSetHintUi = ToShowHintUi = true;
                         break;
                     case PushChapterGoNext:
                         ToCloseAlsoUi = ToCallMapChange = true;

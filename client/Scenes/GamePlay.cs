@@ -132,6 +132,8 @@ public sealed class GamePlay : Component
             }
             else
             {
+                // Not shown before the player first perceives it (the view's own tick shows it then).
+                obj.SetActive(false);
                 NpcS.Add(view);
             }
         }
@@ -171,6 +173,7 @@ public sealed class GamePlay : Component
         bar.ObjToFollow = view.uiF;
         bar.GameCarma = GameCarma?.GetComponentInChildren<Engine.Rendering.Camera>();
         view.CharFui = bar;
+        bar.SceneObject.SetActive(view.SceneObject.ActiveSelf);
         Log.Debug($"set ui to {view.gId}");
         if (names is not null && names.TryGetValue(view.gId, out var name))
         {

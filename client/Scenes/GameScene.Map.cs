@@ -36,6 +36,7 @@ public sealed partial class GameScene
         // A canvas of its own drawn over the main one, whose follow bars are made later and would lie on top.
         var mapCanvas = NewCanvas(World);
         mapCanvas.GetComponent<Canvas>()!.SortOrder = 10;
+        var veil = Veil(mapCanvas);
         var panel = World.CreateObject("big map", mapCanvas);
         var prt = panel.AddComponent<RectTransform>();
         prt.SetAnchor(new Vector2(0.5f, 0.5f));
@@ -44,6 +45,7 @@ public sealed partial class GameScene
         var title = UiText(panel, "title", "地图   M / Esc 关闭", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(400, 30), 20f);
         title.Alignment = TextAlignment.Center;
         panel.SetActive(false);
+        DimBehind(panel, veil);
         map.bigMapPanel = panel;
 
         // On the left edge above the move stick: the corners hold the money, the status, the stick and the buttons.

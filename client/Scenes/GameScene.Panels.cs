@@ -26,7 +26,9 @@ public sealed partial class GameScene
         Console = console;
         Overlay = NewCanvas(World);
         Overlay.GetComponent<Canvas>()!.SortOrder = 5;
+        var pauseVeil = Veil(Overlay);
         PausePanel.SetParent(Overlay, keepWorldPlacement: false);
+        DimBehind(PausePanel, pauseVeil);
         KeyPanel.SetParent(Overlay, keepWorldPlacement: false);
         // The key list only informs: clicks go through it to the controls and the room under it.
         foreach (var g in KeyPanel.GetComponentsInChildren<Graphic>(true))
@@ -35,8 +37,9 @@ public sealed partial class GameScene
         }
         // The hint text is empty until the first room change; an empty dark box would only cover the room.
         console.hintUi?.SetActive(false);
+        var chapterVeil = Veil(Overlay);
         ChapterEndPanel = Panel(Overlay, "", new Vector2(460, 150), 26f);
-        ChapterEndPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 170);
+        DimBehind(ChapterEndPanel, chapterVeil);
         var countDown = ChapterEndPanel.AddComponent<TimeCountDown>();
         countDown.text = ChapterEndPanel.GetComponentInChildren<TextLabel>(true);
         countDown.text!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 30);
@@ -44,9 +47,11 @@ public sealed partial class GameScene
         EndButton(ChapterEndPanel, "进入下一章 (Enter)", "nextChapter");
         ChapterEndPanel.SetActive(false);
 
-        RunEndPanel = Panel(Overlay, "", new Vector2(460, 110), 26f);
-        RunEndPanel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 170);
-        EndButton(RunEndPanel, "重新开始 (Enter)", "reset");
+        // Only the button: the run's outcome is the hint's text above it.
+        var runVeil = Veil(Overlay);
+        RunEndPanel = Panel(Overlay, "", new Vector2(320, 76), 26f);
+        DimBehind(RunEndPanel, runVeil);
+        EndButton(RunEndPanel, "重新开始 (Enter)", "reset", Vector2.Zero);
         RunEndPanel.SetActive(false);
 
         _mouseTakers.Add(ChapterEndPanel);
@@ -69,11 +74,34 @@ public sealed partial class GameScene
         DamageNumbers.GameCarma = Camera;
     }
 
-    private void EndButton(SceneObject panel, string caption, string request)
+    /// <summary>A full-screen shade, hidden until the panel made after it opens.</summary>
+    private SceneObject Veil(SceneObject parent)
+    {
+        var veil = World.CreateObject("veil", parent);
+        var rt = veil.AddComponent<RectTransform>();
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        var image = veil.AddComponent<Image>();
+        image.Color = VeilColor;
+        image.RaycastTarget = false;
+        veil.SetActive(false);
+        return veil;
+    }
+
+    private static readonly Rgba VeilColor = new(0f, 0f, 0f, 0.45f);
+
+    private static void DimBehind(SceneObject panel, SceneObject veil)
+    {
+        panel.AddComponent(new PanelDim { veil = veil });
+        veil.SetActive(panel.ActiveSelf);
+    }
+
+    private void EndButton(SceneObject panel, string caption, string request, Vector2? at = null)
     {
         var b = World.CreateObject("Button", panel);
         var rt = b.AddComponent<RectTransform>();
-        rt.AnchoredPosition = new Vector2(0, -35);
+        rt.AnchoredPosition = at ?? new Vector2(0, -35);
         rt.SizeDelta = new Vector2(280, 44);
         b.AddComponent<Image>().Color = new Rgba(0.15f, 0.55f, 0.6f, 0.95f);
         b.AddComponent<Button>().Clicked += () => ConsoleInterActor.SendConsoleReq(request);

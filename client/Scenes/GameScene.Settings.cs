@@ -84,6 +84,11 @@ public sealed partial class GameScene
         SettingsButton = TextButton(PausePanel, "设置 (O)", new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(180f, 48f), 24f, OpenSettings);
 
         var root = FullScreen("Settings", Overlay);
+
+        // The whole settings screen dims the game, whichever tab is open.
+        var veil = root.AddComponent<Image>();
+        veil.Color = VeilColor;
+        veil.RaycastTarget = false;
         var editor = BuildLayoutEditor(root, touch);
         var camPanel = BuildCamPanel(root, rig);
         var tabs = FullScreen("SettingTabs", root);
@@ -217,7 +222,6 @@ public sealed partial class GameScene
     private SceneObject BuildLayoutEditor(SceneObject root, SceneObject touch)
     {
         var editor = FullScreen("LayoutEditor", root);
-        editor.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.45f);
         var zones = new List<SceneObject>();
         foreach (var place in ZonePlaces)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EffectCtrl;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
@@ -116,6 +117,7 @@ public sealed partial class GameScene
         KeyPanel.SetActive(first);
 
         var root = World.CreateObject("GameScene");
+        root.AddComponent<RunHandOffPump>();
         var uiAbout = root.AddComponent<UiAboutStuff>();
         uiAbout.canvas = canvas;
         uiAbout.charFollowUI = new Template("follow bar", FollowBar);
@@ -135,7 +137,6 @@ public sealed partial class GameScene
         console.hintUi = hint;
         BuildEndPanels(canvas, console);
         BuildDamageNumbers(canvas);
-        root.AddComponent<ApplyDeviceConListen>();
         GamePlay = root.AddComponent<GamePlay>();
         MapHint.GamePlay = GamePlay;
         GamePlay.carma = rig;
@@ -151,6 +152,8 @@ public sealed partial class GameScene
         keys.ShowFirstTime = first;
         BuildSettings(canvas, rig);
         BuildMap(canvas);
+        var fit = root.AddComponent(new ScreenFit { GameCamera = Camera, BaseFieldOfView = Camera.FieldOfView });
+        fit.Canvases.AddRange(World.Roots.Select(r => r.GetComponent<Canvas>()).OfType<Canvas>());
     }
 
     /// <summary>What E acts on: the cage or vehicle the player stands at, else an apply device.</summary>
@@ -263,8 +266,34 @@ public sealed partial class GameScene
             // The player stands in a mark's trigger area: the panel for what is at hand shows.
             o.AddComponent(new CircleCollider { Radius = 0.4f, IsTrigger = true });
             o.AddComponent<MyUICtrl>();
+            RoomClearWave(o);
+        }
+        else
+        {
+            // An opponent that leaves the player's perception goes once its fade has run; the figure's
+            // flat-shaded boxes carry no strength of their own, so the fade only times its going.
+            o.AddComponent(new FadeCtrl { targetShader = Shader.Find(Shader.UnlitColorName), totalTime = 0.6f, undoTime = 0.05f });
         }
     });
+
+    /// <summary>The ring that pulses round the player once the room is clear, with the script that starts it.</summary>
+    private static void RoomClearWave(SceneObject player)
+    {
+        var w = player.World;
+        var o = w.CreateObject("room clear wave", player);
+        o.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        o.AddComponent<MeshFilter>();
+        o.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.FadeName)!, "room clear wave") { Color = new Vector4(1f, 0.85f, 0.3f, 0.9f) };
+        var ring = o.AddComponent<AnnulusQuad>();
+        ring.ringType = RingType.FullLine;
+        ring.radius = 1.6f;
+        ring.width = 0.25f;
+        o.AddComponent<ApplyDeviceConListen>();
+        var wave = o.AddComponent<WaveCtrl>();
+        wave.min = 0.3f;
+        wave.cycleTime = 0.8f;
+    }
 
     // Index 0 the fists, then by the weapon index: gun, sword, bow, crossbow, axe, sword and shield, spear.
     private static List<SceneObject?> WeaponModels(World w, SceneObject body)
@@ -382,7 +411,7 @@ public sealed partial class GameScene
         passives.AddComponent(new PassiveShows
         {
             totalNum = Text("passive total", topLeft, new Vector2(16, -108), new Vector2(300, 24), 18f, left),
-            allPass = Text("passives", topLeft, new Vector2(16, -134), new Vector2(500, 120), 14f, left),
+            allPass = Text("passives", topLeft, new Vector2(16, -134), new Vector2(500, 120), 16f, left),
         });
 
         var topRight = new Vector2(1f, 1f);
@@ -395,7 +424,7 @@ public sealed partial class GameScene
         prop.AddComponent<Image>().Color = new Rgba(1f, 1f, 1f, 0.9f);
         prop.AddComponent(new PropIconShow { costText = Text("prop cost", topRight, new Vector2(-70, -80), new Vector2(120, 24), 16f, right) });
         var status = Text("status", topRight, new Vector2(-16, -130), new Vector2(600, 60), 16f, right);
-        status.SceneObject.AddComponent(new BaseStatusShow { detailsShow = Text("status details", topRight, new Vector2(-16, -195), new Vector2(700, 160), 13f, right) });
+        status.SceneObject.AddComponent(new BaseStatusShow { detailsShow = Text("status details", topRight, new Vector2(-16, -195), new Vector2(700, 160), 16f, right) });
 
         // One caption per mouse button, each carrying the control kind its button fires.
         var bottomRight = new Vector2(1f, 0f);

@@ -15,7 +15,7 @@ public sealed partial class LocalBehaviorTreeBotAgent
     {
         if (CheckBattleBot(battleBot) is { } problem)
         {
-            throw new ArgumentException(RowName(battleBot) + ": " + problem);
+            throw RowFault(battleBot, RowName(battleBot) + ": " + problem);
         }
 
         var rnd = random;
@@ -51,6 +51,15 @@ public sealed partial class LocalBehaviorTreeBotAgent
         var ranges = GetRangeAmmoWeapon(body.CharacterStatus.GetWeapons(), body.GetSize());
         return new LocalBehaviorTreeBotAgent(ring, combo, first, body, ranges, rnd);
     }
+
+    /// <summary>
+    /// The failure for a row that <see cref="CheckBattleBot"/> turned down: an operation outside
+    /// <see cref="botOp"/> is out of range and named so; any other fault is a bad argument.
+    /// </summary>
+    internal static ArgumentException RowFault(battle_bot battleBot, string message) =>
+        battleBot.ActWeight.FirstOrDefault(e => !Enum.IsDefined(e.op)) is { } bad
+            ? new ArgumentOutOfRangeException(nameof(botOp), bad.op, message)
+            : new ArgumentException(message);
 
     /// <summary>What keeps a battle_bot row from working inside a tick, or null when it is sound.</summary>
     public static string? CheckBattleBot(battle_bot battleBot)

@@ -28,7 +28,7 @@ public static class BotLocalConfig
         {
             if (LocalBehaviorTreeBotAgent.CheckBattleBot(row) is { } problem)
             {
-                throw new ArgumentException("battle_bot row " + key.ToString(CultureInfo.InvariantCulture) + ": " + problem);
+                throw LocalBehaviorTreeBotAgent.RowFault(row, "battle_bot row " + key.ToString(CultureInfo.InvariantCulture) + ": " + problem);
             }
         }
 

@@ -5,7 +5,9 @@ namespace Engine.Threading;
 /// <summary>
 /// Hands work from pool threads to the main thread: <see cref="Post"/> from anywhere, and the
 /// world runs the posted actions at the start of its next frame's before-frame phase, in
-/// posting order. Add it to a world with <see cref="World.AddSystem"/>.
+/// posting order. Add it to a world with <see cref="World.AddSystem"/>, or call
+/// <see cref="RunPending"/> where the work belongs (a fixed step). An action that throws ends
+/// that run; the actions after it stay queued, ahead of later posts, for the next run.
 /// </summary>
 public sealed class MainThreadQueue : IWorldSystem
 {
@@ -30,12 +32,27 @@ public sealed class MainThreadQueue : IWorldSystem
             (_pending, _running) = (_running, _pending);
         }
 
-        foreach (var a in _running)
+        int done = 0;
+        try
         {
-            a();
+            foreach (var a in _running)
+            {
+                done++;
+                a();
+            }
         }
+        finally
+        {
+            if (done < _running.Count)
+            {
+                lock (_gate)
+                {
+                    _pending.InsertRange(0, _running.Skip(done));
+                }
+            }
 
-        _running.Clear();
+            _running.Clear();
+        }
     }
 
     void IWorldSystem.BeforeFrame(World world) => RunPending();

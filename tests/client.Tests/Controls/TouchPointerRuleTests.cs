@@ -39,8 +39,8 @@ public sealed class TouchPointerRuleTests : IDisposable
         Assert.True(taken(new Vector2(196f, 386f)), "the map button");
         Assert.False(taken(new Vector2(640f, 400f)), "the playfield where the end panels stand while they are hidden");
         scene.RunEndPanel.SetActive(true);
-        // Its button, 35 units under the panel's centre (the panel stands 170 over the screen's).
-        Assert.True(taken(new Vector2(640f, 360f + 170f - 35f)), "the button that starts again");
+        // Its button, at the centre of the panel, which stands in the middle of the screen.
+        Assert.True(taken(new Vector2(640f, 360f)), "the button that starts again");
     }
 
     [Fact]

@@ -23,6 +23,7 @@ internal sealed class MapUiFixture : IDisposable
     public MapUiFixture()
     {
         World = new World();
+        World.CreateObject("pump").AddComponent<RunHandOffPump>();
         var canvas = World.CreateObject("canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>();

@@ -56,6 +56,7 @@ public sealed class ConsoleInterActorTests
         // The run's script is added first, so only the run order puts the recording scripts ahead.
         var play = world.CreateObject("play");
         play.AddComponent(new GamePlay { playerTemplate = new Template("me", o => o.AddComponent<CharBody>()) });
+        world.CreateObject("pump").AddComponent<RunHandOffPump>();
         var actor = world.CreateObject("actor").AddComponent<ConsoleInterActor>();
         var device = world.CreateObject("device").AddComponent<ApplyDeviceConListen>();
         var atTick = new List<(bool Save, bool Boot)>();
@@ -65,8 +66,9 @@ public sealed class ConsoleInterActorTests
         GamePlayServer.GamePlayUpdateATickEvent += OnTick;
         try
         {
-            GamePlayServer.OnConsoleUpdateATickEvent(Clear);
-            Assert.True(actor.ToSaveGame && device.ToBoot);
+            // Raised on a worker, the responses wait for the main thread's next fixed step.
+            await Task.Run(() => GamePlayServer.OnConsoleUpdateATickEvent(Clear));
+            Assert.False(actor.ToSaveGame || device.ToBoot);
             world.RunFixedStep();
             await GamePlayServer.LastConsoleTask;
             Assert.Equal([(false, false)], atTick);
@@ -95,6 +97,7 @@ public sealed class ConsoleInterActorTests
         obj.SetActive(true);
 
         GamePlayServer.OnConsoleUpdateATickEvent(Clear);
+        RunHandOff.RunPending();
         Assert.Equal("(完成,已存档)", actor.ToHintString);
         world.RunFixedStep();
         Assert.False(device.ToBoot);
@@ -102,7 +105,70 @@ public sealed class ConsoleInterActorTests
         world.Destroy(obj);
         world.RunFixedStep();
         GamePlayServer.OnConsoleUpdateATickEvent(Clear);
+        RunHandOff.RunPending();
         Assert.Equal("(完成,已存档)", actor.ToHintString);
         Assert.False(device.ToBoot);
+    }
+
+    [Fact]
+    public void AResponseThatWritesAHintShowsTheHiddenHintBox()
+    {
+        using var fx = new BridgeFixture();
+        var world = new World();
+        var hint = world.CreateObject("hint");
+        var label = world.CreateObject("text", hint).AddComponent<Engine.UI.TextLabel>();
+        hint.SetActive(false);
+        var actor = world.CreateObject("actor").AddComponent<ConsoleInterActor>();
+        actor.hintUi = hint;
+        try
+        {
+            // A restored run starts with no room change that would show the box.
+            actor.OnResps([new PushChapterGoNext([]), new InitChapter(1, [])]);
+            world.RunFixedStep();
+            Assert.True(hint.ActiveSelf);
+            Assert.Equal("已读存档", label.Text);
+
+            // A passed chapter closes it; the finish that follows shows it again.
+            actor.OnResps([new GameMsgPush(GamePushMsg.ChapterPass)]);
+            world.RunFixedStep();
+            Assert.False(hint.ActiveSelf);
+            actor.OnResps([new GameMsgPush(GamePushMsg.GameFinish)]);
+            world.RunFixedStep();
+            Assert.True(hint.ActiveSelf);
+            Assert.Equal("通关~~感谢游玩", label.Text);
+        }
+        finally
+        {
+            world.Destroy(actor.SceneObject);
+        }
+    }
+
+    [Fact]
+    public void ANewRunNamesItsEntranceSoItsClearReadsAfterTheRoomsHint()
+    {
+        using var fx = new BridgeFixture();
+        var world = new World();
+        var hint = world.CreateObject("hint");
+        var label = world.CreateObject("text", hint).AddComponent<Engine.UI.TextLabel>();
+        hint.SetActive(false);
+        var actor = world.CreateObject("actor").AddComponent<ConsoleInterActor>();
+        actor.hintUi = hint;
+        try
+        {
+            actor.OnResps([new PushChapterGoNext([])]);
+            actor.OnResps(Clear);
+            world.RunFixedStep();
+            Assert.True(hint.ActiveSelf);
+            Assert.Equal(ConsoleInterActor.HintOf(GamePlayServer.GetNowMapType()) + "(完成,已存档)", label.Text);
+
+            // Later layouts (a new chapter, a reset) leave the hint to the room change that follows them.
+            actor.OnResps([new PushChapterGoNext([])]);
+            world.RunFixedStep();
+            Assert.EndsWith("(完成,已存档)", label.Text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            world.Destroy(actor.SceneObject);
+        }
     }
 }

@@ -34,6 +34,9 @@ public sealed class EndPanelsTests
         var world = new World();
         var scene = GameScene.Build(world);
         world.RunFrame(0f);
+
+        // The start responses reach the scripts in the first fixed step.
+        world.RunFixedStep();
         var console = scene.Console;
         Assert.False(scene.ChapterEndPanel.ActiveSelf);
         Assert.False(scene.RunEndPanel.ActiveSelf);

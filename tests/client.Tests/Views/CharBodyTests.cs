@@ -23,15 +23,36 @@ public sealed class CharBodyTests
     {
         private readonly BridgeFixture _bridge = new();
 
-        public Rig()
+        /// <param name="spawned">The view comes from the game scene's spawner, out of a template with a fade, as in the game.</param>
+        public Rig(bool spawned = false)
         {
             CommonStatus.LockList.Clear();
             World = new World();
-            var figure = World.CreateObject("figure");
-            Anim = figure.AddComponent<Animator>();
-            View = World.CreateObject("opponent").AddComponent(new CharBody { gId = OpponentGid, TeamId = 1, body = figure });
             Opponent = CharacterInitData.GenPlayerByConfig(OpponentGid, 1, [weapon_id.test_sword], size.small, 1,
                 new OrderedDictionary<passive_id, uint>()).GenCharacterBody(new TwoDPoint(0f, 0f));
+            if (spawned)
+            {
+                var play = World.CreateObject("game").AddComponent(new GamePlay
+                {
+                    otherTemplate = new Template("opponent", o =>
+                    {
+                        var figure = o.World.CreateObject("figure", o);
+                        figure.AddComponent<Animator>();
+                        o.AddComponent(new CharBody { body = figure });
+                        o.AddComponent(new FadeCtrl { totalTime = 0.2f });
+                    }),
+                });
+                // Only its spawner is wanted: the run is not started here.
+                play.SceneObject.SetActive(false);
+                play.SpawnChars(new Dictionary<int, CharacterBody> { [OpponentGid] = Opponent });
+                View = Assert.Single(play.NpcS);
+                Anim = View.body!.GetComponent<Animator>()!;
+                return;
+            }
+
+            var fig = World.CreateObject("figure");
+            Anim = fig.AddComponent<Animator>();
+            View = World.CreateObject("opponent").AddComponent(new CharBody { gId = OpponentGid, TeamId = 1, body = fig });
         }
 
         public World World { get; }
@@ -52,6 +73,18 @@ public sealed class CharBodyTests
             }
 
             Tick([Opponent]);
+        }
+
+        /// <summary>A tick in which the opponent comes into the player's sight with these events.</summary>
+        public void Appears(params ICharEvent[] events)
+        {
+            Opponent.CharacterStatus.TempMsgClear();
+            foreach (var e in events)
+            {
+                Opponent.CharacterStatus.CharEvents.Add(e);
+            }
+
+            Tick([Opponent], [Opponent]);
         }
 
         /// <summary>A tick in which the player does not see the opponent.</summary>
@@ -243,5 +276,37 @@ public sealed class CharBodyTests
         survival.SetHp(survival.MaxHp);
         rig.Seen();
         Assert.False(rig.Anim.GetBool(FigurePose.DeadName));
+    }
+
+    [Fact]
+    public void AnOpponentIsShownOnlyWhilePerceivedAndNeverLiesDownUnlessSeenDead()
+    {
+        using var rig = new Rig(spawned: true);
+        bool Shown() => rig.View.SceneObject.ActiveSelf;
+        bool Lying() => rig.Anim.GetBool(FigurePose.DeadName);
+
+        // Spawned with the room: nothing is drawn before the player perceives it.
+        Assert.False(Shown());
+        rig.Unseen();
+        rig.Frames(0.5f);
+        Assert.False(Shown() || Lying());
+
+        rig.Appears();
+        Assert.True(Shown());
+        Assert.False(Lying());
+
+        // Out of sight alive: it goes by its fade, standing, and comes back standing.
+        rig.Unseen();
+        Assert.True(Shown());
+        rig.Frames(0.4f);
+        Assert.False(Shown() || Lying());
+        rig.Appears();
+        Assert.True(Shown());
+        Assert.False(Lying());
+
+        // A death the view perceives lays it down.
+        rig.Opponent.CharacterStatus.SurvivalStatus.SetHp(0);
+        rig.Seen();
+        Assert.True(Lying());
     }
 }

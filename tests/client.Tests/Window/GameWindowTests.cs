@@ -113,6 +113,18 @@ public sealed class GameWindowTests
                 Assert.Contains(scene.MapHint.Show1Pool, o => o.ActiveSelf);
                 Assert.Contains(scene.MapHint.TypeToPtsShow[typeof(TeleportUnit)], pair => pair.Mark.ActiveSelf);
 
+                // Every body the player has perceived, to tell an opponent's view shown before its first sighting.
+                var perceived = new HashSet<int>();
+                void OnTick(rogue_game.RogueGameGoTickResult r)
+                {
+                    if (r.PlayGroundGoTickResult.PlayerSee.TryGetValue(DemoTools.DemoPlayerGid, out var sense))
+                    {
+                        perceived.UnionWith(sense.OnChangingBodyAndRadarSee.OfType<CharacterBody>().Select(b => b.GetId()));
+                    }
+                }
+
+                GamePlayServer.GamePlayUpdateATickEvent += OnTick;
+
                 // Out through a teleport, room after room, until one holds opponents.
                 for (int hop = 0; hop < 4 && scene.GamePlay.NpcS.Count == 0; hop++)
                 {
@@ -148,6 +160,29 @@ public sealed class GameWindowTests
                 Assert.NotEmpty(scene.GamePlay.NpcS);
                 Assert.Equal(scene.GamePlay.NpcS.Count, scene.GamePlay.NpcSUI.Count);
 
+                // A living opponent is never drawn lying, and one the player has not yet perceived is not drawn at all.
+                var bodies = GamePlayServer.GetBodies();
+                var lyingAlive = new HashSet<int>();
+                var shownUnseen = new HashSet<int>();
+                void CheckPoses()
+                {
+                    foreach (var npc in scene.GamePlay.NpcS)
+                    {
+                        if (npc.SceneObject.ActiveInHierarchy && npc.Animator?.GetBool(FigurePose.DeadName) == true
+                            && bodies.TryGetValue(npc.gId, out var b) && !b.CharacterBody.CharacterStatus.SurvivalStatus.IsDead())
+                        {
+                            lyingAlive.Add(npc.gId);
+                        }
+
+                        if (npc.SceneObject.ActiveInHierarchy && !perceived.Contains(npc.gId))
+                        {
+                            shownUnseen.Add(npc.gId);
+                        }
+                    }
+                }
+
+                CheckPoses();
+
                 // Toward the nearest opponent until the player sees one: its follow bar shows.
                 bool Seen() => scene.GamePlay.NpcS.Any(npc => npc.CharFui is { SceneObject.ActiveSelf: true });
                 for (int i = 0; i < 600 && !Seen(); i++)
@@ -161,6 +196,7 @@ public sealed class GameWindowTests
                     held.Clear();
                     ScriptedKeys.Toward(held, near.X - at.X, near.Y - at.Y);
                     host.RunFrame(1f / 60f);
+                    CheckPoses();
                 }
 
                 held.Clear();
@@ -173,6 +209,9 @@ public sealed class GameWindowTests
                 Assert.True(Seen(), $"no opponent came into sight: player at {run.NowGamePlayers[1].Player.GetAnchor()}, opponents at {string.Join(", ", GamePlayServer.GetBodies().Values.Select(n => n.CharacterBody.GetAnchor()))}, bars {string.Join(",", scene.GamePlay.NpcS.Select(n => n.CharFui?.SceneObject.ActiveSelf))}, views {string.Join(",", scene.GamePlay.NpcS.Select(n => n.SceneObject.ActiveSelf + "/" + n.HandledTicks))}");
 
                 Assert.Contains(scene.GamePlay.NpcS, npc => npc.HandledTicks > 0);
+                GamePlayServer.GamePlayUpdateATickEvent -= OnTick;
+                Assert.True(lyingAlive.Count == 0, "living opponents drawn lying: " + string.Join(", ", lyingAlive));
+                Assert.True(shownUnseen.Count == 0, "opponents drawn before the player perceived them: " + string.Join(", ", shownUnseen));
             }
         }
         finally

@@ -74,4 +74,20 @@ public class BackgroundTests
         w.RunFrame(0.016f);
         Assert.Equal([1, 2], ran);
     }
+
+    [Fact]
+    public void A_throwing_action_keeps_the_ones_after_it_queued_ahead_of_later_posts()
+    {
+        var queue = new MainThreadQueue();
+        var ran = new List<int>();
+        queue.Post(() => ran.Add(1));
+        queue.Post(() => throw new InvalidOperationException("boom"));
+        queue.Post(() => ran.Add(3));
+        Assert.Throws<InvalidOperationException>(queue.RunPending);
+        queue.Post(() => ran.Add(4));
+        queue.RunPending();
+        Assert.Equal([1, 3, 4], ran);
+        queue.RunPending();
+        Assert.Equal([1, 3, 4], ran);
+    }
 }

@@ -72,6 +72,28 @@ public class BotTeamTests
     }
 
     [Fact]
+    public void ARowWithAnUnknownOperationFailsOutOfRangeNamingBotOp()
+    {
+        var body = BotData.Npc(1, 10, 1, P(10f, 8f));
+        CommonConfig.Configs.battle_bots[92] = new battle_bot
+        {
+            ActWeight = [new SimpleObj4 { weight = 3, op = botOp.op1 }, new SimpleObj4 { weight = 1, op = (botOp)7 }],
+            DoNotMinMaxTime = new SimpleObj5 { item1 = 1, item2 = 2 },
+        };
+        try
+        {
+            var atCreation = Assert.Throws<ArgumentOutOfRangeException>(() => NormalBehaviorBot.GenById(92, body, StartMap()));
+            Assert.Equal("botOp", atCreation.ParamName);
+            Assert.Contains("battle_bot row 92", atCreation.Message);
+            Assert.Equal("botOp", Assert.Throws<ArgumentOutOfRangeException>(BotLocalConfig.ReLoadP).ParamName);
+        }
+        finally
+        {
+            CommonConfig.Configs.battle_bots.Remove(92);
+        }
+    }
+
+    [Fact]
     public void ARowThatWouldFailInsideATickFailsAtCreationNamingTheRow()
     {
         var body = BotData.Npc(1, 10, 1, P(10f, 8f));
