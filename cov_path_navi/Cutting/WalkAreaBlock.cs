@@ -68,24 +68,46 @@ public class WalkAreaBlock
             }
 
             // The shortest counting bridge wins, and among equal ones the first in (hole piece,
-            // shell piece) order: the first to pass in this order.
-            candidates.Sort();
+            // shell piece) order: the first to pass in this order. The nearest few are picked one
+            // by one; a hole whose near pairs all fail has the rest sorted.
             TwoDVectorLine? best = null;
             var bestI = -1;
             var bestJ = -1;
-            foreach (var (_, i, j) in candidates)
+            for (var tries = 0; best is null && tries < PickedTries; tries++)
             {
-                var candidate = new TwoDVectorLine(Shell[j].GetEndPt(), hole[i].GetEndPt());
-                // The shell (with the bridges made so far) is tested too: a bridge through
-                // a wall would give polygons that overlap or leave the ground.
-                if (CrossesWaitingHole(candidate) || CrossesAny(shellChords, candidate)
-                    || PassesAVertex(candidate, hole) || PassesAVertex(candidate, Shell))
+                var pick = -1;
+                for (var k = 0; k < candidates.Count; k++)
                 {
-                    continue;
+                    if (!candidates[k].Tried && (pick < 0 || candidates[k].Sq < candidates[pick].Sq))
+                    {
+                        pick = k;
+                    }
                 }
 
-                (best, bestI, bestJ) = (candidate, i, j);
-                break;
+                if (pick < 0)
+                {
+                    break;
+                }
+
+                var (_, i, j) = candidates[pick];
+                candidates[pick] = candidates[pick].AsTried();
+                best = Bridge(hole, i, j, shellChords);
+                (bestI, bestJ) = (i, j);
+            }
+
+            if (best is null)
+            {
+                candidates.RemoveAll(c => c.Tried);
+                candidates.Sort();
+                foreach (var (_, i, j) in candidates)
+                {
+                    best = Bridge(hole, i, j, shellChords);
+                    if (best is not null)
+                    {
+                        (bestI, bestJ) = (i, j);
+                        break;
+                    }
+                }
             }
 
             if (best is null)
@@ -142,14 +164,36 @@ public class WalkAreaBlock
         return false;
     }
 
+    /// <summary>Candidates picked one by one before the rest are sorted.</summary>
+    private const int PickedTries = 24;
+
+    /// <summary>
+    /// The bridge from the end of shell piece <paramref name="j"/> to the end of hole piece
+    /// <paramref name="i"/>, or null when it may not be one.
+    /// </summary>
+    private TwoDVectorLine? Bridge(List<IBlockShape> hole, int i, int j, List<TwoDVectorLine> shellChords)
+    {
+        var candidate = new TwoDVectorLine(Shell[j].GetEndPt(), hole[i].GetEndPt());
+        // The shell (with the bridges made so far) is tested too: a bridge through
+        // a wall would give polygons that overlap or leave the ground.
+        return CrossesWaitingHole(candidate) || CrossesAny(shellChords, candidate)
+               || PassesAVertex(candidate, hole) || PassesAVertex(candidate, Shell)
+            ? null
+            : candidate;
+    }
+
     /// <summary>A candidate bridge from the end of shell piece J to the end of hole piece I, ordered shortest first, then by (I, J).</summary>
-    private readonly struct Candidate(float sq, int i, int j) : IComparable<Candidate>
+    private readonly struct Candidate(float sq, int i, int j, bool tried = false) : IComparable<Candidate>
     {
         public float Sq { get; } = sq;
 
         public int I { get; } = i;
 
         public int J { get; } = j;
+
+        public bool Tried { get; } = tried;
+
+        public Candidate AsTried() => new(Sq, I, J, true);
 
         public void Deconstruct(out float sq, out int i, out int j) => (sq, i, j) = (Sq, I, J);
 
