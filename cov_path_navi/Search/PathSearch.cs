@@ -17,8 +17,71 @@ public sealed class PathSearch
     private int _query;
     private int _start;
 
+    private TwoDVectorLine[] _lines = [];
+    private int[] _seenAt = [];
+    private int[] _seenStamp = [];
+    private int _seenQuery;
+
     [ThreadStatic]
     private static PathSearch? _ofThread;
+
+    /// <summary>The walk points of the map's own list-making query, reused by it.</summary>
+    internal List<(float x, float y)> Corners { get; } = [];
+
+    /// <summary>
+    /// The walk points from <paramref name="startPt"/> to <paramref name="endPt"/> into
+    /// <paramref name="walkPoints"/> (the start excluded, the end last) and the chain they follow
+    /// into <paramref name="path"/>, both emptied first and left empty when no path is found; a
+    /// point off the map finds none. The polygons under the points are found unless given.
+    /// Allocates nothing once its memory and the two lists have grown to the map's size (the
+    /// path log off).
+    /// </summary>
+    /// <returns>Whether a path was found.</returns>
+    public bool FindGoPts(
+        PathTop top,
+        TwoDPoint startPt,
+        TwoDPoint endPt,
+        float goThroughMulti,
+        List<(int id, TwoDVectorLine? goThrough)> path,
+        List<(float x, float y)> walkPoints,
+        int? startPoly = null,
+        int? endPoly = null)
+    {
+        walkPoints.Clear();
+        path.Clear();
+        var start = startPoly ?? top.InWhichPoly(startPt);
+        var end = endPoly ?? top.InWhichPoly(endPt);
+        if (start is not { } s || end is not { } e)
+        {
+            return false;
+        }
+
+        FindAPathById(top, s, e, startPt, endPt, path);
+        PathTop.LogPathIds(path);
+        if (path.Count == 0)
+        {
+            return false;
+        }
+
+        if (_lines.Length < path.Count)
+        {
+            _lines = new TwoDVectorLine[path.Count * 2];
+        }
+
+        var count = 0;
+        foreach (var (_, goThrough) in path)
+        {
+            if (goThrough is not null)
+            {
+                _lines[count++] = goThrough;
+            }
+        }
+
+        PathTop.GetGoPts(startPt, endPt, _lines.AsSpan(0, count), goThroughMulti, walkPoints);
+        // The lines are the map's own; none is held past the query.
+        Array.Clear(_lines, 0, count);
+        return true;
+    }
 
     /// <summary>The search memory of the calling thread.</summary>
     public static PathSearch OfThread => _ofThread ??= new PathSearch();
@@ -133,7 +196,7 @@ public sealed class PathSearch
             path.Add((s == goal ? end : graph.StatePoly[s], _edge[s]));
         }
 
-        CutLoops(path);
+        CutLoops(path, graph.PolygonCount);
     }
 
     /// <summary>An end polygon beside the start: the edge toward it with the shortest start leg.</summary>
@@ -209,22 +272,48 @@ public sealed class PathSearch
 
     /// <summary>
     /// Rounding can make a detour through a polygon already passed tie with going on from it;
-    /// such a stretch is cut out. The edge after the cut is still an edge of the polygon kept.
+    /// such a stretch is cut out, back to the polygon's first visit. The edge after the cut is
+    /// still an edge of the polygon kept.
     /// </summary>
-    private static void CutLoops(List<(int id, TwoDVectorLine? goThrough)> path)
+    private void CutLoops(List<(int id, TwoDVectorLine? goThrough)> path, int polygonCount)
     {
-        for (var i = 1; i < path.Count; i++)
+        // PERF: each polygon's place in the kept chain, stamped per query instead of cleared.
+        if (_seenAt.Length < polygonCount)
         {
-            for (var j = 0; j < i; j++)
-            {
-                if (path[j].id == path[i].id)
-                {
-                    path.RemoveRange(j + 1, i - j);
-                    i = j;
-                    break;
-                }
-            }
+            _seenAt = new int[polygonCount];
+            _seenStamp = new int[polygonCount];
+            _seenQuery = 0;
         }
+
+        if (++_seenQuery == int.MaxValue)
+        {
+            Array.Clear(_seenStamp);
+            _seenQuery = 1;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < path.Count; i++)
+        {
+            var id = path[i].id;
+            if (id >= 0 && id < polygonCount && _seenStamp[id] == _seenQuery
+                && _seenAt[id] < kept && path[_seenAt[id]].id == id)
+            {
+                // Back to the first visit: what was kept after it goes.
+                kept = _seenAt[id] + 1;
+                continue;
+            }
+
+            path[kept] = path[i];
+            if (id >= 0 && id < polygonCount)
+            {
+                _seenStamp[id] = _seenQuery;
+                _seenAt[id] = kept;
+            }
+
+            kept++;
+        }
+
+        path.RemoveRange(kept, path.Count - kept);
     }
 
     private void Prepare(int states)
