@@ -14,7 +14,7 @@ public sealed class PathSearch
     private int[] _stamp = [];
     private int[] _pred = [];
     private TwoDVectorLine?[] _edge = [];
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly OpenQueue _open = new();
     private readonly List<int> _chain = [];
     private int _query;
     private int _start;
@@ -53,16 +53,20 @@ public sealed class PathSearch
         int? endPoly = null)
     {
         walkPoints.Clear();
-        path.Clear();
         var start = startPoly ?? top.InWhichPoly(startPt);
         var end = endPoly ?? top.InWhichPoly(endPt);
         if (start is not { } s || end is not { } e)
         {
+            path.Clear();
             return false;
         }
 
         FindAPathById(top, s, e, startPt, endPt, path);
-        PathTop.LogPathIds(path);
+        if (NaviLog.Enabled)
+        {
+            PathTop.LogPathIds(path);
+        }
+
         if (path.Count == 0)
         {
             return false;
@@ -82,9 +86,8 @@ public sealed class PathSearch
             }
         }
 
+        // The lines stay in the buffer until the next query writes over them; they are the map's own.
         PathTop.GetGoPts(startPt, endPt, _lines.AsSpan(0, count), goThroughMulti, walkPoints);
-        // The lines are the map's own; none is held past the query.
-        Array.Clear(_lines, 0, count);
         return true;
     }
 
