@@ -17,9 +17,19 @@ public sealed class CamSave
 
     public float CamDistanceParam { get; set; }
 
-    /// <summary>Why these values cannot drive the camera, or null: a still rig or a camera in front of it would lose the player.</summary>
+    /// <summary>The follow speeds a stored camera may have; the settings panel's range lies well inside.</summary>
+    public const float MinFollowSpeed = 1f;
+
+    public const float MaxFollowSpeed = 1000f;
+
+    /// <summary>The distance factors a stored camera may have: behind the rig, neither on it nor so far that the room shrinks away.</summary>
+    public const float NearestDistance = -0.5f;
+
+    public const float FarthestDistance = -10f;
+
+    /// <summary>Why these values cannot drive the camera, or null: a still or runaway rig, or a camera in front of the rig or lost in the distance, would lose the player.</summary>
     public string? Problem() =>
-        !float.IsFinite(CamFollowSpeed) || CamFollowSpeed <= 0f ? $"follow speed {CamFollowSpeed} is not a positive number"
-        : !float.IsFinite(CamDistanceParam) || CamDistanceParam >= 0f ? $"distance factor {CamDistanceParam} is not a negative number"
+        CamFollowSpeed is not (>= MinFollowSpeed and <= MaxFollowSpeed) ? $"follow speed {CamFollowSpeed} is not from {MinFollowSpeed} to {MaxFollowSpeed}"
+        : CamDistanceParam is not (>= FarthestDistance and <= NearestDistance) ? $"distance factor {CamDistanceParam} is not from {FarthestDistance} to {NearestDistance}"
         : null;
 }

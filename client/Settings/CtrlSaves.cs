@@ -8,6 +8,14 @@ public sealed class CtrlSaves
     /// <summary>The smallest move-stick radius a layout keeps, so the stick never shrinks out of reach.</summary>
     public const float MinMoveBgRad = 30f;
 
+    /// <summary>The largest move-stick radius a layout keeps: the stick's background stays within the screen's height.</summary>
+    public const float MaxMoveBgRad = 360f;
+
+    /// <summary>The interface's reference size: no anchored position or size of a control goes past it.</summary>
+    public const float ScreenWidth = 1280f;
+
+    public const float ScreenHeight = 720f;
+
     public CtrlSaves()
     {
     }
@@ -28,7 +36,8 @@ public sealed class CtrlSaves
     /// <summary>
     /// Why this layout cannot be laid over a scene of <paramref name="zones"/> zones and
     /// <paramref name="buttons"/> buttons, or null when it can. Extra entries are ignored; a
-    /// missing one, a pair that is not two numbers or a number that is not finite is refused.
+    /// missing one, a pair that is not two numbers, a number that is not finite, a place off the
+    /// screen or a zone of no size or larger than the screen is refused.
     /// </summary>
     public string? Problem(int zones, int buttons)
     {
@@ -48,6 +57,12 @@ public sealed class CtrlSaves
             {
                 return $"zone {i} is not two finite pairs";
             }
+
+            var (w, h) = (MathF.Abs(Zones[i].WidthHeight[0]), MathF.Abs(Zones[i].WidthHeight[1]));
+            if (!OnScreen(Zones[i].Anchor) || w is < 1f or > ScreenWidth || h is < 1f or > ScreenHeight)
+            {
+                return $"zone {i} at ({Zones[i].Anchor[0]}, {Zones[i].Anchor[1]}) of size ({w}, {h}) does not fit the screen";
+            }
         }
 
         for (int i = 0; i < buttons; i++)
@@ -55,6 +70,11 @@ public sealed class CtrlSaves
             if (!Pair(ButtonAnchors[i]))
             {
                 return $"button position {i} is not a finite pair";
+            }
+
+            if (!OnScreen(ButtonAnchors[i]))
+            {
+                return $"button position {i} ({ButtonAnchors[i][0]}, {ButtonAnchors[i][1]}) is off the screen";
             }
         }
 
@@ -69,6 +89,8 @@ public sealed class CtrlSaves
             throw new InvalidDataException("the stored layout does not fit the scene: " + problem);
         }
     }
+
+    private static bool OnScreen(float[] p) => MathF.Abs(p[0]) <= ScreenWidth && MathF.Abs(p[1]) <= ScreenHeight;
 
     private static bool Pair(float[] p) => p is { Length: 2 } && float.IsFinite(p[0]) && float.IsFinite(p[1]);
 }

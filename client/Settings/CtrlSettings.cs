@@ -68,7 +68,7 @@ public sealed class CtrlSettings : Component, ICtrlLoadSaveAble
             Buttons[i].Load(ctrlSaves.ButtonAnchors[i]);
         }
 
-        Rad?.Load(MathF.Max(ctrlSaves.MoveBgRad, CtrlSaves.MinMoveBgRad));
+        Rad?.Load(Math.Clamp(ctrlSaves.MoveBgRad, CtrlSaves.MinMoveBgRad, CtrlSaves.MaxMoveBgRad));
     }
 
     public CtrlSaves Save() =>

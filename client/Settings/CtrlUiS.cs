@@ -58,7 +58,7 @@ public sealed class CtrlUiS : Component, ICtrlLoadSaveAble
 
         if (Jbg is not null)
         {
-            float r = MathF.Max(ctrlSaves.MoveBgRad, CtrlSaves.MinMoveBgRad);
+            float r = Math.Clamp(ctrlSaves.MoveBgRad, CtrlSaves.MinMoveBgRad, CtrlSaves.MaxMoveBgRad);
             Jbg.SizeDelta = new Vector2(2f * r, 2f * r);
         }
 

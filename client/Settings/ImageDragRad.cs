@@ -50,5 +50,5 @@ public sealed class ImageDragRad : Component
     private float Radius() =>
         Rect is null || RadTransform is null
             ? 0f
-            : MathF.Max(Vector2.Distance(Rect.AnchoredPosition, RadTransform.AnchoredPosition), CtrlSaves.MinMoveBgRad);
+            : Math.Clamp(Vector2.Distance(Rect.AnchoredPosition, RadTransform.AnchoredPosition), CtrlSaves.MinMoveBgRad, CtrlSaves.MaxMoveBgRad);
 }

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Settings;
 using GameUI;
 using Libs;
 
@@ -16,7 +17,7 @@ public static class LoadSaveAbleStandard
     public const string DefaultCtrlKey = "defaultCtrl";
     public const string CamKey = "cam";
     public const string DefaultCamKey = "defaultCam";
-    public const string UnreadableSuffix = ".unreadable";
+    public const string UnreadableSuffix = StoredSettings.UnreadableSuffix;
 
     /// <summary>Lays the stored "ctrl" over the target when it exists and fits; false otherwise.</summary>
     public static bool TryLoadCtrlSettings(ICtrlLoadSaveAble ctrlLoadSaveAble) => TryLoadCtrl(CtrlKey, ctrlLoadSaveAble);
@@ -72,7 +73,8 @@ public static class LoadSaveAbleStandard
 
     internal static void Store<T>(string key, T record) => SaveTools.SaveString(key, SaveTools.SerializeObj(record));
 
-    private static void SetAside(string key, string reason)
+    /// <summary>Logs why the stored <paramref name="key"/> is not used, keeps its text under the key plus <see cref="UnreadableSuffix"/> and deletes the key.</summary>
+    internal static void SetAside(string key, string reason)
     {
         var text = SaveTools.LoadString(key);
         Log.Error($"the stored \"{key}\" cannot be used ({reason}); it is kept under \"{key}{UnreadableSuffix}\" and the scene's values are used: {text}");

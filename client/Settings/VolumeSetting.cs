@@ -1,6 +1,6 @@
 using System.Globalization;
+using client;
 using Engine.Audio;
-using Engine.Logging;
 using Engine.Scene;
 using Engine.UI;
 using Libs;
@@ -44,7 +44,7 @@ public sealed class VolumeSetting : Component
         SaveTools.SaveString(Key, AudioOutput.MasterVolume.ToString("R", CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The stored volume; the default when none is stored or what is stored is no volume (then the key goes).</summary>
+    /// <summary>The stored volume; the default when none is stored or what is stored is no volume (then it is kept aside like any unreadable setting).</summary>
     public static float Stored()
     {
         if (!SaveTools.ExistsSave(Key))
@@ -58,8 +58,7 @@ public sealed class VolumeSetting : Component
             return v;
         }
 
-        Log.Error($"stored volume \"{text}\" is no volume from 0 to 1; the default is used");
-        SaveTools.ClearSave(Key);
+        LoadSaveAbleStandard.SetAside(Key, "no volume from 0 to 1");
         return DefaultVolume;
     }
 }

@@ -4,7 +4,15 @@ using room_sheet;
 
 namespace room_sheet.Tests;
 
+/// <summary>The tool loads its data into the process-wide configuration: its tests run one after another.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SheetCollection
+{
+    public const string Name = "sheet";
+}
+
 /// <summary>The committed room sheet is what the tool draws from the committed data now.</summary>
+[Collection(SheetCollection.Name)]
 public class RoomSheetTests
 {
     private const string Regenerate = "dotnet run --project tools/room_sheet -- content/config content/room_sheet.png";
@@ -26,7 +34,7 @@ public class RoomSheetTests
         Assert.False(stale, $"content/room_sheet.png is out of date with content/config: run {Regenerate}");
     }
 
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

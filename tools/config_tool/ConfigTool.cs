@@ -11,7 +11,7 @@ namespace config_tool;
 public static class ConfigTool
 {
     public const string Usage =
-        "usage:\n  config_tool check <content/config dir>\n  config_tool pack <content/config dir> <out file>";
+        "usage: config_tool check <content/config dir> | config_tool pack <content/config dir> <out file>";
 
     /// <summary>Runs one command; returns the process exit code (0 success, 1 problems found, 2 bad usage).</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)

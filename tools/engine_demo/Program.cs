@@ -3,11 +3,16 @@ using Engine.Platform;
 using Engine.Resources;
 using Engine.Scene;
 using EngineDemo;
+using ToolSupport;
 
 // Opens the demonstration scene; with a path argument, runs a few frames, saves a
 // screenshot there (PNG) and exits. Without a display it says so and exits with 1 before
-// anything native is started.
-string? shot = args.Length > 0 ? args[0] : null;
+// anything native is started; bad arguments are one line and exit code 2.
+if (DemoArgs.Parse(args, out var shot) is { } problem)
+{
+    return CommandLine.Bad(Console.Error, problem, DemoArgs.Usage);
+}
+
 GameWindow window;
 try
 {

@@ -11,17 +11,22 @@ using Engine.Scene;
 using Engine.Settings;
 using frame_probe;
 using Libs;
+using ToolSupport;
 
 // Opens the game window, builds the game scene, turns its first room into a full fight (opponents
 // with bots, a shop, the player laying traps while walking and striking), runs the frames as fast as
 // they go, each worth a sixtieth of a second of game time, and prints the frame-time figures.
 //   dotnet run -c Release --project tools/frame_probe -- [--frames N] [--warm N] [--opponents N] [--shot file.png]
 var inv = CultureInfo.InvariantCulture;
-int frames = Arg("--frames", 1200);
-int warm = Arg("--warm", 300);
-int opponents = Arg("--opponents", 20);
-int shotAt = Array.IndexOf(args, "--shot");
-string? shot = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
+if (ProbeOptions.Parse(args, out var options) is { } problem)
+{
+    return CommandLine.Bad(Console.Error, problem, ProbeOptions.Usage);
+}
+
+int frames = options.Frames;
+int warm = options.Warm;
+int opponents = options.Opponents;
+string? shot = options.Shot;
 
 GameWindow window;
 try
@@ -162,9 +167,3 @@ static double Pct(double[] xs, int p)
 static string Ms(double seconds) => (seconds * 1000).ToString("F2", CultureInfo.InvariantCulture) + " ms";
 
 static string Share(double[] part, double[] whole) => (part.Sum() / whole.Sum()).ToString("P1", CultureInfo.InvariantCulture);
-
-int Arg(string name, int fallback)
-{
-    int i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
-}

@@ -12,12 +12,13 @@ namespace headless;
 /// </summary>
 public static class RunDriver
 {
-    public static RunOutcome Play(int seed, SoakOptions options)
+    /// <summary>Plays one seed; <paramref name="watch"/>, when given, hears a beat after every tick and run check.</summary>
+    public static RunOutcome Play(int seed, SoakOptions options, StallWatch? watch = null)
     {
         var outcome = new RunOutcome { Seed = seed };
         try
         {
-            outcome.Fault = PlayOrFault(seed, options, outcome);
+            outcome.Fault = PlayOrFault(seed, options, outcome, watch);
         }
         catch (Exception e)
         {
@@ -27,12 +28,12 @@ public static class RunDriver
         return outcome;
     }
 
-    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome)
+    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, StallWatch? watch)
     {
         var logic = new Stopwatch();
         try
         {
-            return PlayOrFault(seed, options, outcome, logic);
+            return PlayOrFault(seed, options, outcome, logic, watch);
         }
         finally
         {
@@ -41,14 +42,14 @@ public static class RunDriver
         }
     }
 
-    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, Stopwatch logic)
+    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, Stopwatch logic, StallWatch? watch)
     {
-        SoakSetup.Isolate(seed);
+        SoakSetup.Isolate();
         var seeds = new Random(seed);
         var pilot = new PlayerPilot(new Random(seeds.Next()));
         var restoreSeeds = new Random(seeds.Next());
         logic.Start();
-        var game = new RogueGame([DemoPlayer(options.PlayerAttr)], PlayerPilot.Gid, out _, new Random(seeds.Next()));
+        var game = new RogueGame([DemoPlayer(options.PlayerAttr)], PlayerPilot.Gid, seeds.Next(), out _);
         logic.Stop();
         var invariants = new RunInvariants(options);
         invariants.Restart(game);
@@ -78,6 +79,7 @@ public static class RunDriver
             last = game.GamePlayGoATick(ops);
             logic.Stop();
             outcome.Ticks++;
+            watch?.Beat(outcome.Ticks);
             if (invariants.AfterTick(game, last) is { } broken)
             {
                 return broken + "; pilot: " + pilot.Debug;
@@ -103,55 +105,14 @@ public static class RunDriver
             logic.Start();
             var resps = game.GameConsoleGoATick(requests);
             logic.Stop();
+            watch?.Beat(outcome.Ticks);
             requests.Clear();
             if (invariants.AfterCheck(game, resps) is { } badCheck)
             {
                 return badCheck;
             }
 
-            var saveNow = false;
-            foreach (var resp in resps)
-            {
-                switch (resp)
-                {
-                    case QuestOkResult { GameRequestType: GameRequestType.RebornPlayer }:
-                        outcome.Revivals++;
-                        reviveAsked = false;
-                        break;
-                    case QuestFail when reviveAsked:
-                        reviveAsked = false;
-                        break;
-                    case PushChapterGoNext:
-                        pilot.Forget();
-                        break;
-                    case GameMsgPush { GameMsgToPush: var msg }:
-                        switch (msg)
-                        {
-                            case GamePushMsg.MapClear when skipClear:
-                                skipClear = false;
-                                break;
-                            case GamePushMsg.MapClear:
-                                outcome.RoomsCleared++;
-                                saveNow = outcome.RoomsCleared % options.SaveEvery == 0;
-                                break;
-                            case GamePushMsg.ChapterPass:
-                                outcome.ChaptersPassed++;
-                                requests[PlayerPilot.Gid] = new GoNextChapter();
-                                break;
-                            case GamePushMsg.GameFinish when !ended:
-                                outcome.Finished = true;
-                                ended = true;
-                                break;
-                            case GamePushMsg.GameFail when !ended:
-                                outcome.Failed = true;
-                                ended = true;
-                                break;
-                        }
-
-                        break;
-                }
-            }
-
+            var saveNow = ReadResponses(resps, options, outcome, pilot, requests, ref reviveAsked, ref skipClear, ref ended);
             if (ended && !resetSent)
             {
                 requests[PlayerPilot.Gid] = new ResetGame();
@@ -162,7 +123,7 @@ public static class RunDriver
             if (saveNow && !ended)
             {
                 logic.Start();
-                var (restored, fault) = RoundTrip(game, new Random(restoreSeeds.Next()));
+                var (restored, fault) = RoundTrip(game, restoreSeeds.Next());
                 logic.Stop();
                 if (fault is not null)
                 {
@@ -182,11 +143,62 @@ public static class RunDriver
         return null;
     }
 
+    // Counts what a run check reported and queues the player's answers; true when the run is to be saved now.
+    private static bool ReadResponses(IEnumerable<IGameResp> resps, SoakOptions options, RunOutcome outcome,
+        PlayerPilot pilot, OrderedDictionary<int, IGameRequest> requests, ref bool reviveAsked, ref bool skipClear,
+        ref bool ended)
+    {
+        var saveNow = false;
+        foreach (var resp in resps)
+        {
+            switch (resp)
+            {
+                case QuestOkResult { GameRequestType: GameRequestType.RebornPlayer }:
+                    outcome.Revivals++;
+                    reviveAsked = false;
+                    break;
+                case QuestFail when reviveAsked:
+                    reviveAsked = false;
+                    break;
+                case PushChapterGoNext:
+                    pilot.Forget();
+                    break;
+                case GameMsgPush { GameMsgToPush: var msg }:
+                    switch (msg)
+                    {
+                        case GamePushMsg.MapClear when skipClear:
+                            skipClear = false;
+                            break;
+                        case GamePushMsg.MapClear:
+                            outcome.RoomsCleared++;
+                            saveNow = outcome.RoomsCleared % options.SaveEvery == 0;
+                            break;
+                        case GamePushMsg.ChapterPass:
+                            outcome.ChaptersPassed++;
+                            requests[PlayerPilot.Gid] = new GoNextChapter();
+                            break;
+                        case GamePushMsg.GameFinish when !ended:
+                            outcome.Finished = true;
+                            ended = true;
+                            break;
+                        case GamePushMsg.GameFail when !ended:
+                            outcome.Failed = true;
+                            ended = true;
+                            break;
+                    }
+
+                    break;
+            }
+        }
+
+        return saveNow;
+    }
+
     /// <summary>
     /// The run saved, written as text, read back as a restart reads it and saved again: the two texts must be
     /// the same. Gives the restored run, or the fault.
     /// </summary>
-    public static (RogueGame? restored, string? fault) RoundTrip(RogueGame game, Random random)
+    public static (RogueGame? restored, string? fault) RoundTrip(RogueGame game, int seed)
     {
         if (game.Save() is not { } save)
         {
@@ -194,7 +206,7 @@ public static class RunDriver
         }
 
         var text = save.ToText();
-        if (!RogueGameSave.TryLoad(text, PlayerPilot.Gid, out var restored, out var reason, random))
+        if (!RogueGameSave.TryLoad(text, PlayerPilot.Gid, seed, out var restored, out var reason))
         {
             return (null, "the saved run was refused: " + reason);
         }

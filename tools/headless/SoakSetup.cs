@@ -3,6 +3,28 @@ namespace headless;
 /// <summary>The process-wide state a soak sets once, and what it puts back before every run.</summary>
 public static class SoakSetup
 {
+    /// <summary>
+    /// <see cref="Load"/> at a command line: why the configuration cannot be used, on one line, or null once it
+    /// is loaded. A player row the configuration lacks is refused here too, before any run is played.
+    /// </summary>
+    public static string? TryLoad(string? configFile, bool logs, int playerAttr)
+    {
+        try
+        {
+            Load(configFile, logs);
+        }
+        catch (Exception e)
+        {
+            return (configFile is null ? "the shipped configuration" : $"--config \"{configFile}\"") + " cannot be loaded: " +
+                   e.Message.ReplaceLineEndings(" ").Trim();
+        }
+
+        var rows = CommonConfig.Configs.base_attributes.Keys;
+        return rows.Contains(playerAttr)
+            ? null
+            : $"--attr {playerAttr}: the configuration has no base_attribute row {playerAttr} (it has {string.Join(", ", rows.Order())})";
+    }
+
     /// <summary>Loads the configuration (the shipped resource unless a file is given) and sets the logs.</summary>
     public static void Load(string? configFile, bool logs)
     {
@@ -17,9 +39,9 @@ public static class SoakSetup
 
     /// <summary>
     /// Makes a run depend on its seed alone: the start cursors that every room of a map row shares go back
-    /// to their first point, and bots made without a generator of their own draw from one of this seed.
+    /// to their first point (the run seeds every generator itself).
     /// </summary>
-    public static void Isolate(int seed)
+    public static void Isolate()
     {
         foreach (var (_, template) in StuffLocalConfig.PerLoadMapConfig)
         {
@@ -28,8 +50,6 @@ public static class SoakSetup
                 starts.Now = 0;
             }
         }
-
-        BehaviorTreeFunc.Seed(seed);
     }
 
     public static string RepoRoot()

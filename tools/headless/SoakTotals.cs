@@ -75,8 +75,8 @@ public sealed class SoakTotals
         };
     }
 
-    /// <summary>The closing report: the sums, the speed over <paramref name="wall"/>, and every fault with its seed.</summary>
-    public string Report(TimeSpan wall, int jobs)
+    /// <summary>The closing report: the sums, the speed over <paramref name="wall"/>, and every fault with its seed and the options that replay it.</summary>
+    public string Report(TimeSpan wall, int jobs, Func<int, string>? replay = null)
     {
         var tickTime = (CommonConfig.OtherConfig?.tick_time ?? 0.02f);
         var sb = new StringBuilder();
@@ -91,7 +91,7 @@ public sealed class SoakTotals
             $"run logic alone: {Ticks / logicSec:F0} ticks/s a core, {1000.0 * logicSec / Math.Max(1, Ticks):F4} ms a tick, {Ticks * tickTime / logicSec:F0}x real time");
         foreach (var (seed, fault) in Faults)
         {
-            sb.AppendLine(CultureInfo.InvariantCulture, $"FAULT seed {seed} (replay: --seed {seed} --runs 1): {fault}");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"FAULT seed {seed} (replay: {replay?.Invoke(seed) ?? $"--seed {seed} --runs 1"}): {fault}");
         }
 
         return sb.ToString();

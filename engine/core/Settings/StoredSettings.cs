@@ -9,7 +9,9 @@ namespace Engine.Settings;
 /// <see cref="Save"/>, <see cref="Delete"/> and <see cref="DeleteAll"/> write the whole store
 /// to disk at once, atomically (a temporary file in the same folder, flushed to the device,
 /// then renamed over the old one), so a crash leaves either the old or the new file.
-/// A file that holds no readable store (truncated, corrupt) is reported in the log and in
+/// A value that cannot be read (not a string, not decodable) is logged and kept aside under its
+/// key plus <see cref="UnreadableSuffix"/>; the rest of the file is used.
+/// A file that holds no JSON object at all (truncated, corrupt) is reported in the log and in
 /// <see cref="LoadProblem"/>, renamed aside with the suffix ".corrupt" (plus a number when
 /// needed) and the store starts empty. A file that exists but cannot be opened (permissions,
 /// a device error), a settings path that is a folder and a folder path that is a file are
@@ -19,6 +21,12 @@ namespace Engine.Settings;
 public sealed class StoredSettings
 {
     private const string FileName = "settings.json";
+
+    /// <summary>Added to a key whose stored value could not be read; the raw text is kept under the longer key.</summary>
+    public const string UnreadableSuffix = ".unreadable";
+
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+    private readonly List<string> _unreadable = [];
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly SettingsDisk _disk;
 
@@ -74,6 +82,9 @@ public sealed class StoredSettings
 
     /// <summary>Where the unreadable file was moved, or null.</summary>
     public string? KeptAsidePath { get; private set; }
+
+    /// <summary>Keys whose value in the file could not be read at opening and were kept aside, in file order.</summary>
+    public IReadOnlyList<string> UnreadableKeys => _unreadable;
 
     public bool Has(string key) => _values.ContainsKey(key);
 
@@ -141,24 +152,92 @@ public sealed class StoredSettings
 
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(bytes);
-            if (read is null)
-            {
-                throw new JsonException("the file holds no object");
-            }
-
-            foreach (var (k, v) in read)
-            {
-                _values[k] = v ?? "";
-            }
+            ReadObject(bytes);
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException)
+        catch (JsonException e)
         {
             _values.Clear();
+            _unreadable.Clear();
             KeptAsidePath = KeepAside();
             Report($"{FilePath} is unreadable ({e.Message}); kept as {KeptAsidePath ?? "(not moved)"}");
         }
     }
+
+    /// <summary>
+    /// Reads the file's one JSON object key by key. A value that is no readable string (another
+    /// kind of value, a lone surrogate escape, bytes that are not UTF-8) is kept as its raw JSON
+    /// text under its key with <see cref="UnreadableSuffix"/>, so one bad value costs only itself.
+    /// Throws <see cref="JsonException"/> when the file is no JSON object at all.
+    /// </summary>
+    private void ReadObject(ReadOnlySpan<byte> bytes)
+    {
+        // A byte-order mark is no part of the JSON but editors write one.
+        if (bytes.StartsWith(Utf8Bom))
+        {
+            bytes = bytes[Utf8Bom.Length..];
+        }
+
+        var reader = new Utf8JsonReader(bytes);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new JsonException("the file holds no JSON object");
+        }
+
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var (key, keyRead) = ReadText(ref reader);
+            if (!reader.Read())
+            {
+                throw new JsonException("the file ends inside the object");
+            }
+
+            var (value, valueRead) = reader.TokenType == JsonTokenType.String ? ReadText(ref reader) : (RawValue(ref reader, bytes), false);
+            if (keyRead && valueRead)
+            {
+                _values[key] = value;
+                continue;
+            }
+
+            var aside = key + UnreadableSuffix;
+            _values.Remove(key);
+            _values[aside] = value;
+            _unreadable.Add(key);
+            Log.Error($"stored settings: the value of \"{key}\" in {FilePath} is no readable text; it is kept under \"{aside}\": {value}");
+        }
+
+        if (reader.TokenType != JsonTokenType.EndObject)
+        {
+            throw new JsonException("the object is not closed");
+        }
+
+        if (!bytes[(int)reader.BytesConsumed..].Trim(" \t\r\n"u8).IsEmpty)
+        {
+            Log.Error($"stored settings: {FilePath} has text after its object; it is ignored");
+        }
+    }
+
+    // A string token as text; when it does not decode, its raw (still escaped) form and false.
+    private static (string Text, bool Read) ReadText(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return (reader.GetString() ?? "", true);
+        }
+        catch (InvalidOperationException)
+        {
+            return (Lossy(reader.ValueSpan), false);
+        }
+    }
+
+    // The JSON text of a value that is not a string (a number, an object, null, ...), as written.
+    private static string RawValue(ref Utf8JsonReader reader, ReadOnlySpan<byte> bytes)
+    {
+        long start = reader.TokenStartIndex;
+        reader.Skip();
+        return Lossy(bytes.Slice((int)start, (int)(reader.BytesConsumed - start)));
+    }
+
+    private static string Lossy(ReadOnlySpan<byte> raw) => Encoding.UTF8.GetString(raw);
 
     private void Report(string problem)
     {

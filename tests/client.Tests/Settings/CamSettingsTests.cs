@@ -95,6 +95,8 @@ public sealed class CamSettingsTests : IDisposable
         { "a still rig", () => SaveTools.SerializeObj(new CamSave(0f, -2f)) },
         { "a camera in front of the rig", () => SaveTools.SerializeObj(new CamSave(40f, 1.5f)) },
         { "a number that is not finite", () => SaveTools.SerializeObj(new CamSave(float.PositiveInfinity, -2f)) },
+        { "a runaway rig", () => SaveTools.SerializeObj(new CamSave(1e30f, -2f)) },
+        { "a camera lost in the distance", () => SaveTools.SerializeObj(new CamSave(40f, -1e30f)) },
     };
 
     [Theory]

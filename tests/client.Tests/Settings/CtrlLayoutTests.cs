@@ -109,6 +109,9 @@ public sealed class CtrlLayoutTests : IDisposable
         { "fewer zones", () => SaveTools.SerializeObj(new CtrlSaves([new CtrlZone(1f, 2f, 300f, 300f)], 80f, Enumerable.Repeat(Vector2.One, 5))) },
         { "fewer buttons", () => SaveTools.SerializeObj(new CtrlSaves([new CtrlZone(1f, 2f, 300f, 300f), new CtrlZone(1f, 2f, 300f, 300f)], 80f, [Vector2.One])) },
         { "a number that is not finite", () => SaveTools.SerializeObj(new CtrlSaves([new CtrlZone(float.NaN, 2f, 300f, 300f), new CtrlZone(1f, 2f, 300f, 300f)], 80f, Enumerable.Repeat(Vector2.One, 5))) },
+        { "a button off the screen", () => SaveTools.SerializeObj(new CtrlSaves([new CtrlZone(1f, 2f, 300f, 300f), new CtrlZone(1f, 2f, 300f, 300f)], 80f, [.. Enumerable.Repeat(Vector2.One, 4), new Vector2(5000f, 0f)])) },
+        { "a zone larger than the screen", () => SaveTools.SerializeObj(new CtrlSaves([new CtrlZone(1f, 2f, 5000f, 300f), new CtrlZone(1f, 2f, 300f, 300f)], 80f, Enumerable.Repeat(Vector2.One, 5))) },
+        { "a zone of no size", () => SaveTools.SerializeObj(new CtrlSaves([new CtrlZone(1f, 2f, 0f, 300f), new CtrlZone(1f, 2f, 300f, 300f)], 80f, Enumerable.Repeat(Vector2.One, 5))) },
     };
 
     [Theory]

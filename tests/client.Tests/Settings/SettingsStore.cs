@@ -19,6 +19,9 @@ internal sealed class SettingsStore : IDisposable
         return GameScene.Build(new World());
     }
 
+    /// <summary>The store's file, which a test may write as a person or a damaged disk would.</summary>
+    public string FilePath => Path.Combine(_folder, "settings.json");
+
     public static string Text(string key) => SaveTools.LoadString(key);
 
     public void Dispose()

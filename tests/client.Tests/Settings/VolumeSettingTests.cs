@@ -42,11 +42,12 @@ public sealed class VolumeSettingTests : IDisposable
     [InlineData("1.5")]
     [InlineData("-0.1")]
     [InlineData("NaN")]
-    public void AStoredValueThatIsNoVolumeGivesTheDefaultAndGoes(string text)
+    public void AStoredValueThatIsNoVolumeGivesTheDefaultAndIsKeptAside(string text)
     {
         SaveTools.SaveString(VolumeSetting.Key, text);
         _store.Start();
         Assert.Equal(VolumeSetting.DefaultVolume, AudioOutput.MasterVolume);
         Assert.False(SaveTools.ExistsSave(VolumeSetting.Key));
+        Assert.Equal(text, SaveTools.LoadString(VolumeSetting.Key + LoadSaveAbleStandard.UnreadableSuffix));
     }
 }

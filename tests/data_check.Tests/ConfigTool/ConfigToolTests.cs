@@ -143,7 +143,7 @@ public sealed class ConfigToolTests
         var error = new StringWriter();
 
         Assert.Equal(2, config_tool.ConfigTool.Run(args, TextWriter.Null, error));
-        Assert.Contains("usage:", error.ToString());
+        Assert.StartsWith("usage:", Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]

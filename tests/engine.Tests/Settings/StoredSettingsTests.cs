@@ -55,8 +55,8 @@ public class StoredSettingsTests
     [InlineData("{\"save\":\"QUJ")]
     [InlineData("\u0000\u0001garbage")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"save\":42}")]
     [InlineData("null")]
+    [InlineData("{\"save\":\"QUJD\",")]
     public void Unreadable_file_is_reported_kept_aside_and_defaults_used(string content)
     {
         using var dir = new TempDir();
@@ -74,6 +74,53 @@ public class StoredSettingsTests
         s.Set("save", "ok");
         s.Save();
         Assert.Equal("ok", new StoredSettings(dir.Path).Get("save"));
+    }
+
+    public static TheoryData<string, byte[], string> BadValues => new()
+    {
+        { "a number", "{\"save\":42,\"cam\":\"ok\"}"u8.ToArray(), "42" },
+        { "null", "{\"cam\":\"ok\",\"save\":null}"u8.ToArray(), "null" },
+        { "an object", "{\"save\":{\"a\":[1,\"x\"]},\"cam\":\"ok\"}"u8.ToArray(), "{\"a\":[1,\"x\"]}" },
+        { "a lone surrogate escape", "{\"save\":\"ab\\ud800c\",\"cam\":\"ok\"}"u8.ToArray(), "ab\\ud800c" },
+        { "bytes that are not UTF-8", [.. "{\"save\":\"a"u8, 0xFF, 0xFE, .. "b\",\"cam\":\"ok\"}"u8], "a\uFFFD\uFFFDb" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_value_that_cannot_be_read_is_kept_aside_alone_and_the_rest_is_used(string why, byte[] content, string kept)
+    {
+        using var dir = new TempDir();
+        var file = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllBytes(file, content);
+
+        var s = new StoredSettings(dir.Path);
+
+        Assert.True(s.LoadProblem is null, why);
+        Assert.Equal(["save"], s.UnreadableKeys);
+        Assert.False(s.Has("save"));
+        Assert.Equal(kept, s.Get("save" + StoredSettings.UnreadableSuffix));
+        Assert.Equal("ok", s.Get("cam"));
+        Assert.Equal(content, File.ReadAllBytes(file));
+
+        s.Save();
+        var again = new StoredSettings(dir.Path);
+        Assert.Empty(again.UnreadableKeys);
+        Assert.Equal(kept, again.Get("save.unreadable"));
+        Assert.Equal("ok", again.Get("cam"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_and_text_after_the_object_cost_nothing()
+    {
+        using var dir = new TempDir();
+        File.WriteAllBytes(Path.Combine(dir.Path, "settings.json"), [0xEF, 0xBB, 0xBF, .. "{\"cam\":\"ok\"} x"u8]);
+
+        var s = new StoredSettings(dir.Path);
+
+        Assert.Null(s.LoadProblem);
+        Assert.Empty(s.UnreadableKeys);
+        Assert.Equal(["cam"], s.Keys);
+        Assert.Equal("ok", s.Get("cam"));
     }
 
     [Fact]
