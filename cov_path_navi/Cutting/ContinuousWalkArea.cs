@@ -162,7 +162,8 @@ public class ContinuousWalkArea
             {
                 var k = (ri + 1) % n;
                 var next = area[k].GetEndPt();
-                if (NoVertexInside(area, chords, li, k, scratch)
+                if (SidesAllow(next, chords[li], chords[ri], k, li)
+                    && NoVertexInside(area, chords, li, k, scratch)
                     && CanGo(chords[li], chords[ri], next, ref inALine, tests, true))
                 {
                     ri = k;
@@ -178,7 +179,8 @@ public class ContinuousWalkArea
             {
                 var k = (li - 1 + n) % n;
                 var next = area[k].GetStartPt();
-                if (NoVertexInside(area, chords, k, ri, scratch)
+                if (SidesAllow(next, chords[ri], chords[li], k, ri)
+                    && NoVertexInside(area, chords, k, ri, scratch)
                     && CanGo(chords[ri], chords[li], next, ref inALine, tests, false))
                 {
                     li = k;
@@ -191,6 +193,23 @@ public class ContinuousWalkArea
                 right = rCanGo;
             }
         }
+    }
+
+    /// <summary>
+    /// The side tests of <see cref="CanGo(TwoDVectorLine, TwoDVectorLine, TwoDPoint, ref bool, SimpleBlocks, bool)"/>
+    /// alone: a point on the blocked side of either end line is refused before anything scans the
+    /// area, as the full test would refuse it, leaving the straight-run mark as it is. A cut of a
+    /// piece to itself still fails first.
+    /// </summary>
+    private static bool SidesAllow(TwoDPoint next, TwoDVectorLine otherLine, TwoDVectorLine thisLine, int k, int fixedEnd)
+    {
+        if (k == fixedEnd)
+        {
+            throw new ArgumentException("no good cut offset same");
+        }
+
+        // PERF: most growths end on a corner that turns the wrong way; that needs two side values.
+        return next.GetPosOf(thisLine) != Pt2LinePos.Right && next.GetPosOf(otherLine) != Pt2LinePos.Right;
     }
 
     /// <summary>
