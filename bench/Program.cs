@@ -2,4 +2,11 @@ using BenchmarkDotNet.Running;
 
 // Runs the benchmarks named on the command line (or offers a menu), e.g.
 //   dotnet run -c Release --project bench -- --filter '*QSpace*'
+// or, with --tick-medians and sizes, the side-by-side tick medians of the battle room.
+if (args.Length > 0 && args[0] == "--tick-medians")
+{
+    bench.BattleRoom.TickMedians.Run([.. args.Skip(1).Select(int.Parse)]);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -15,5 +15,12 @@ for p in "${projects[@]}"; do
   [ -f "$p/PublicAPI.Shipped.txt" ] || printf '#nullable enable\n' > "$p/PublicAPI.Shipped.txt"
   [ -f "$p/PublicAPI.Unshipped.txt" ] || : > "$p/PublicAPI.Unshipped.txt"
   echo "public API of $p"
-  dotnet format analyzers "$p/$p.csproj" --diagnostics RS0016 RS0017 --severity warn -v q
+  # Added members: the analyzer's own fix writes them in, in order.
+  dotnet format analyzers "$p/$p.csproj" --diagnostics RS0016 --severity warn -v q
+  # Members gone: the analyzer has no fix for these, so the lines the build names go.
+  gone=$(dotnet build "$p/$p.csproj" -c Release -v q -clp:NoSummary 2>&1 \
+    | sed -nE "s|.*$p/PublicAPI\.Unshipped\.txt\(([0-9]+),[0-9]+\): error RS0017.*|\1|p" | sort -un || true)
+  if [ -n "$gone" ]; then
+    sed -i "$(printf '%sd;' $gone)" "$p/PublicAPI.Unshipped.txt"
+  fi
 done

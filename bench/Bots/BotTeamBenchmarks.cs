@@ -38,7 +38,8 @@ public class BotTeamBenchmarks
         CommonConfig.LoadConfigFromString(GameConfigTools.SerializeObj(configs));
         StuffLocalConfig.ReLoadP();
         BotLocalConfig.ReLoadP();
-        BehaviorTreeFunc.Seed(2024);
+        // One generator for all the bots, as the shared one would be, so every setup draws the same.
+        var random = new Random(2024);
 
         _room = PlayGround.GenEmptyPlayGround(RoomId, 0);
         _team = new BotTeam();
@@ -51,7 +52,7 @@ public class BotTeamBenchmarks
             var body = CharacterInitData
                 .GenNpcByConfig(i + 1, 1 + (i % 2), npc.Weapons.Select(g => g[0]).ToArray(), npc.BodyId, SturdyAttr, npc.MaxWeaponSlot)
                 .GenCharacterBody(TwoDPoint.Zero());
-            var bot = NormalBehaviorBot.GenById(npc.botId, body, _team.GetNaviMap(body.GetSize()));
+            var bot = NormalBehaviorBot.GenById(npc.botId, body, _team.GetNaviMap(body.GetSize()), random);
             placed.Add((body, bot.GetStartPt() ?? new TwoDPoint(2f, 2f)));
             bots.Add(bot);
         }

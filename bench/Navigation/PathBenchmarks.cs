@@ -1,16 +1,14 @@
 using BenchmarkDotNet.Attributes;
 using collision_and_rigid;
 using cov_path_navi;
-using game_config;
-using game_stuff;
 
 namespace bench.Navigation;
 
 /// <summary>
-/// Navigation: building a map, and 50 path queries (one tick of fifty bots) between fixed
-/// random pairs of walkable points, in the shipped room with the most polygons for small
-/// bodies and in a generated 130 × 130 room of 144 small pillars (about 450 polygons). The
-/// path log is off.
+/// Fifty path queries (one tick of fifty bots) between fixed random pairs of walkable points, in
+/// the shipped room with the most polygons for small bodies and in a generated 130 × 130 room of
+/// 144 small pillars (445 polygons), against a plain A* over the same crossing graph with the same
+/// funnel. The path log is off.
 /// </summary>
 [MemoryDiagnoser]
 public class PathBenchmarks
@@ -18,11 +16,12 @@ public class PathBenchmarks
     private const int Pairs = 64;
     private const int PerTick = 50;
 
-    private WalkBlock _block = null!;
     private PathTop _top = null!;
+    private PlainAStar _plain = null!;
     private (TwoDPoint start, TwoDPoint end, int startPoly, int endPoly)[] _pairs = null!;
     private readonly PathSearch _search = new();
     private readonly List<(int id, TwoDVectorLine? goThrough)> _path = [];
+    private readonly List<(float x, float y)> _walk = [];
     private int _next;
 
     [Params("shipped", "pillars")]
@@ -32,21 +31,8 @@ public class PathBenchmarks
     public void Setup()
     {
         NaviLog.Enabled = false;
-        if (Room == "shipped")
-        {
-            CommonConfig.LoadConfigFromString(File.ReadAllText(Path.Combine(RepoRoot(), "content", "ConfigJsons", "config.txt")));
-            StuffLocalConfig.ReLoadP();
-            (_block, _top) = StuffLocalConfig.PerLoadMapConfig.Values
-                .Select(m => m.WalkMap.SizeToEdge[size.small])
-                .Select(b => (b, new PathTop(b)))
-                .MaxBy(t => t.Item2.GetPolyCount());
-        }
-        else
-        {
-            _block = PillarRoom();
-            _top = new PathTop(_block);
-        }
-
+        _top = new PathTop(NaviRooms.Block(Room));
+        _plain = new PlainAStar(_top);
         Console.WriteLine($"// {Room}: {_top.GetPolyCount()} polygons");
         var random = new Random(11);
         var zone = _top.AreaQSpace.Zone;
@@ -72,31 +58,6 @@ public class PathBenchmarks
             _pairs[i] = (s, e, si, ei);
         }
     }
-
-    /// <summary>A 130 × 130 room with a 12 × 12 grid of 1 × 1 pillars, raw walls.</summary>
-    public static WalkBlock PillarRoom()
-    {
-        static List<IBlockShape> Loop(params (float x, float y)[] pts)
-        {
-            var points = pts.Select(p => new TwoDPoint(p.x, p.y)).ToArray();
-            return [.. points.Select((p, i) => (IBlockShape)new TwoDVectorLine(p, points[(i + 1) % points.Length]))];
-        }
-
-        var walls = Loop((0, 0), (130, 0), (130, 130), (0, 130));
-        for (var i = 0; i < 12; i++)
-        {
-            for (var j = 0; j < 12; j++)
-            {
-                float x = 10 + (i * 10), y = 10 + (j * 10);
-                walls.AddRange(Loop((x, y), (x, y + 1), (x + 1, y + 1), (x + 1, y)));
-            }
-        }
-
-        return Poly.GenWalkBlockByBlockShapes(6, false, walls);
-    }
-
-    [Benchmark]
-    public PathTop BuildMap() => new(_block);
 
     /// <summary>Fifty chains through the map's own query, each a new list.</summary>
     [Benchmark]
@@ -127,7 +88,7 @@ public class PathBenchmarks
         return n;
     }
 
-    /// <summary>Fifty walk-point queries from the points alone (locating, chain and funnel).</summary>
+    /// <summary>Fifty walk-point queries from the points alone (locating, chain and funnel), new lists each.</summary>
     [Benchmark]
     public int FiftyWalks()
     {
@@ -141,16 +102,33 @@ public class PathBenchmarks
         return n;
     }
 
-    private static string RepoRoot()
+    /// <summary>The same fifty walk-point queries into caller-held lists.</summary>
+    [Benchmark]
+    public int FiftyWalksHeld()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        var n = 0;
+        for (var q = 0; q < PerTick; q++)
         {
-            if (File.Exists(Path.Combine(dir.FullName, "rogue.slnx")))
-            {
-                return dir.FullName;
-            }
+            var (start, end, _, _) = _pairs[_next++ % Pairs];
+            _search.FindGoPts(_top, start, end, 0.1f, _path, _walk);
+            n += _walk.Count;
         }
 
-        throw new InvalidOperationException("rogue.slnx not found above " + AppContext.BaseDirectory);
+        return n;
+    }
+
+    /// <summary>The yardstick: the same fifty queries by a plain A* over the same graph, then the same funnel.</summary>
+    [Benchmark(Baseline = true)]
+    public int FiftyWalksPlainAStar()
+    {
+        var n = 0;
+        for (var q = 0; q < PerTick; q++)
+        {
+            var (start, end, _, _) = _pairs[_next++ % Pairs];
+            _plain.FindGoPts(start, end, 0.1f, _path, _walk);
+            n += _walk.Count;
+        }
+
+        return n;
     }
 }

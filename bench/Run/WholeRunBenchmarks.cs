@@ -38,8 +38,8 @@ public class WholeRunBenchmarks
     [IterationSetup(Targets = [nameof(RunCheck), nameof(RunCheckWithChapterChange)])]
     public void NewRun()
     {
-        SoakSetup.Isolate(Seed);
-        _game = new RogueGame([RunDriver.DemoPlayer(SturdyAttr)], 1, out _, new Random(Seed));
+        SoakSetup.Isolate();
+        _game = new RogueGame([RunDriver.DemoPlayer(SturdyAttr)], 1, Seed, out _);
         _game.GameConsoleGoATick(_none);
     }
 

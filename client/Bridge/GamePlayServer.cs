@@ -73,8 +73,11 @@ public static class GamePlayServer
     /// <summary>The drain that raises stored requests; tests wait on it.</summary>
     internal static Task LastRequestRaise { get; private set; } = Task.CompletedTask;
 
-    /// <summary>The generator of a new run; clock-seeded when unset. Tests set it so a run repeats.</summary>
-    internal static Random? NewRunRandom { get; set; }
+    /// <summary>The seed of the next run started or restored; from the clock when unset. Tests set it so a run repeats.</summary>
+    internal static int? NewRunSeed { get; set; }
+
+    // A run is seeded from the clock, as a player expects every start to differ.
+    private static int RunSeed() => NewRunSeed ?? Environment.TickCount;
 
     /// <summary>The local player's recipe for a new run; the demo player when unset. Tests set a sturdier one.</summary>
     internal static CharacterInitData? NewRunPlayer { get; set; }
@@ -87,7 +90,7 @@ public static class GamePlayServer
         RogueGame game;
         if (!ExistsGameSave() || !TryLoadSave(out game, out gameRespS))
         {
-            game = RogueGame.GenByConfig([NewRunPlayer ?? DemoTools.DemoPlayer], DemoTools.DemoPlayerGid, out gameRespS, NewRunRandom);
+            game = RogueGame.GenByConfig([NewRunPlayer ?? DemoTools.DemoPlayer], DemoTools.DemoPlayerGid, RunSeed(), out gameRespS);
         }
 
         Install(game, (int)(CommonConfig.OtherConfig ?? throw new InvalidOperationException("config not loaded")).rogueGameCheckTickTime);
@@ -265,7 +268,7 @@ public static class GamePlayServer
         Log.Debug(text);
         var save = SaveTools.DesObj<RogueGameSave>(text) ?? throw new InvalidOperationException("no good save");
         ClearSave();
-        var game = save.Load(DemoTools.DemoPlayerGid);
+        var game = save.Load(DemoTools.DemoPlayerGid, RunSeed());
         genLoadRespS = game.GenLoadRespS();
         return game;
     }
@@ -282,7 +285,7 @@ public static class GamePlayServer
     internal static bool TryLoadSave(out RogueGame game, out ImmutableArray<IGameResp> genLoadRespS)
     {
         var text = SaveTools.LoadString(SaveKey);
-        if (RogueGameSave.TryLoad(text, DemoTools.DemoPlayerGid, out var restored, out var reason))
+        if (RogueGameSave.TryLoad(text, DemoTools.DemoPlayerGid, RunSeed(), out var restored, out var reason))
         {
             ClearSave();
             game = restored!;

@@ -1,9 +1,5 @@
 using System.Numerics;
-using collision_and_rigid;
-using EffectCtrl;
 using Engine.Animation;
-using Engine.Audio;
-using Engine.Logging;
 using Engine.Routines;
 using Engine.Scene;
 using game_config;
@@ -11,7 +7,6 @@ using game_stuff;
 using GameUI;
 using GamPlay;
 using Libs;
-using rogue_game;
 
 namespace client;
 

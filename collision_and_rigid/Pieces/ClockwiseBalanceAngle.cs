@@ -23,18 +23,17 @@ public class ClockwiseBalanceAngle
     /// <summary>Inside the clockwise angle, both rays included.</summary>
     public bool Cover(TwoDPoint? pt) =>
         pt is not null
-        && pt.Get2S(new TwoDVectorLine(O, A)) >= 0f
-        && pt.Get2S(new TwoDVectorLine(O, B)) <= 0f;
+        && pt.Get2S(O, A) >= 0f
+        && pt.Get2S(O, B) <= 0f;
 
     /// <summary>The direction of <paramref name="pt"/> lies strictly after A and no later than B.</summary>
     public bool BlockUseCover(TwoDPoint pt)
     {
-        var ray = new TwoDVectorLine(O, pt);
-        return A.Get2S(ray) < 0f && B.Get2S(ray) >= 0f;
+        return A.Get2S(O, pt) < 0f && B.Get2S(O, pt) >= 0f;
     }
 
     /// <summary>The direction of <paramref name="pt"/> comes strictly before B.</summary>
-    public bool RealLessThanEnd(TwoDPoint pt) => B.Get2S(new TwoDVectorLine(O, pt)) > 0f;
+    public bool RealLessThanEnd(TwoDPoint pt) => B.Get2S(O, pt) > 0f;
 
     /// <summary>
     /// Box of the arc of radius |O→A| from A clockwise to B, grown by <paramref name="r"/> on
@@ -52,7 +51,7 @@ public class ClockwiseBalanceAngle
         var qb = DirQuad(O.GenVector(B));
         if (qa == qb)
         {
-            if (B.Get2S(new TwoDVectorLine(O, A)) < 0f)
+            if (B.Get2S(O, A) < 0f)
             {
                 // B lies before A in the same quarter: the sweep goes nearly all the way round.
                 return new Zone(O.Y + ext, O.Y - ext, O.X - ext, O.X + ext);

@@ -137,22 +137,25 @@ public partial class TwoDVectorLine : IBlockShape, IRawBulletShape
     /// exactly on the sight line counts as lying on its left, so that a sight passing through
     /// a vertex of a closed outline meets exactly one of the two walls sharing it.
     /// </summary>
-    public bool IsSightBlockByWall(IShape another)
+    public bool IsSightBlockByWall(IShape another) => IsSightBlockByWall(A, B, another);
+
+    /// <summary>As <see cref="IsSightBlockByWall(IShape)"/> for the sight line from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static bool IsSightBlockByWall(TwoDPoint from, TwoDPoint to, IShape another)
     {
         if (another is not TwoDVectorLine wall)
         {
             throw new ArgumentOutOfRangeException(nameof(another));
         }
 
-        var a = A.Get2S(wall);
-        var b = B.Get2S(wall);
+        var a = from.Get2S(wall);
+        var b = to.Get2S(wall);
         if (!(a < 0f && b > 0f))
         {
             return false;
         }
 
-        var c = wall.A.Get2S(this);
-        var d = wall.B.Get2S(this);
+        var c = wall.A.Get2S(from, to);
+        var d = wall.B.Get2S(from, to);
         return c > 0f != d > 0f;
     }
 

@@ -53,12 +53,10 @@ public partial class TwoDPoint : ITwoDTwoP
     /// Side value against the directed segment A→B: positive on its right (the blocked
     /// side of a wall), negative on its left, exactly 0 on its line.
     /// </summary>
-    public float Get2S(TwoDVectorLine aline)
-    {
-        var a = aline.A;
-        var b = aline.B;
-        return (X - a.X) * (b.Y - a.Y) - (b.X - a.X) * (Y - a.Y);
-    }
+    public float Get2S(TwoDVectorLine aline) => Get2S(aline.A, aline.B);
+
+    /// <summary>As <see cref="Get2S(TwoDVectorLine)"/> for the line from <paramref name="a"/> to <paramref name="b"/>, without making it.</summary>
+    public float Get2S(TwoDPoint a, TwoDPoint b) => (X - a.X) * (b.Y - a.Y) - (b.X - a.X) * (Y - a.Y);
 
     public Pt2LinePos GetPosOf(TwoDVectorLine aline)
     {

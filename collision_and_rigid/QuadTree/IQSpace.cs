@@ -28,6 +28,9 @@ public interface IQSpace
     /// <summary>True when a wall segment of the tree blocks the sight line.</summary>
     bool LineIsBlockSight(TwoDVectorLine line);
 
+    /// <summary>As <see cref="LineIsBlockSight(TwoDVectorLine)"/> for the line from <paramref name="a"/> to <paramref name="b"/>, without making it.</summary>
+    bool LineIsBlockSight(TwoDPoint a, TwoDPoint b) => LineIsBlockSight(new TwoDVectorLine(a, b));
+
     void AddSingleAaBbBox(IAaBbBox aaBbBox, int limit);
 
     /// <summary>Files the items (duplicates by identity count once).</summary>

@@ -20,19 +20,22 @@ public sealed partial class QSpaceBranch
             ?? _quadFour.GetSlidePoint(line, safe);
     }
 
-    public bool LineIsBlockSight(TwoDVectorLine line)
+    public bool LineIsBlockSight(TwoDVectorLine line) => LineIsBlockSight(line.A, line.B);
+
+    // PERF: the sight line as its two ends; the rooms ask this once per body in view.
+    public bool LineIsBlockSight(TwoDPoint a, TwoDPoint b)
     {
-        var lineZone = line.GenZone();
+        var lineZone = a.GenZone(b);
         if (Zone.RealNotCross(lineZone))
         {
             return false;
         }
 
-        return QSpaceOwnItems.BlocksSight(AaBbPackBox, line, lineZone)
-            || _quadOne.LineIsBlockSight(line)
-            || _quadTwo.LineIsBlockSight(line)
-            || _quadThree.LineIsBlockSight(line)
-            || _quadFour.LineIsBlockSight(line);
+        return QSpaceOwnItems.BlocksSight(AaBbPackBox, a, b, lineZone)
+            || _quadOne.LineIsBlockSight(a, b)
+            || _quadTwo.LineIsBlockSight(a, b)
+            || _quadThree.LineIsBlockSight(a, b)
+            || _quadFour.LineIsBlockSight(a, b);
     }
 
     /// <summary>The first qualifying own item, else the answer of the child whose quadrant holds pos.</summary>

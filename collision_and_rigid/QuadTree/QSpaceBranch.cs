@@ -9,6 +9,7 @@ namespace collision_and_rigid;
 public sealed partial class QSpaceBranch : IQSpace
 {
     private QSpaceBranch? _father;
+    private HashSet<int>? _relocateIds;
     private IQSpace _quadOne;
     private IQSpace _quadTwo;
     private IQSpace _quadThree;
@@ -167,7 +168,12 @@ public sealed partial class QSpaceBranch : IQSpace
     public void ReLocateIdBoxInQuadTree(int[] gidToMove, int limit)
     {
         Guard.ThrowIfWalking();
-        ReLocate(new HashSet<int>(gidToMove), gidToMove, limit);
+
+        // PERF: one set of ids per tree, refilled at each call; the tree is used by one tick at a time.
+        var ids = _relocateIds ??= new HashSet<int>();
+        ids.Clear();
+        ids.UnionWith(gidToMove);
+        ReLocate(ids, gidToMove, limit);
     }
 
     /// <summary>

@@ -5,10 +5,13 @@ public sealed partial class QSpaceLeaf
     public TwoDPoint? GetSlidePoint(TwoDVectorLine line, bool safe) =>
         Zone.RealNotCross(line.GenZone()) ? null : SomeTools.SlideTwoDPoint(AaBbPackBox, line, safe);
 
-    public bool LineIsBlockSight(TwoDVectorLine line)
+    public bool LineIsBlockSight(TwoDVectorLine line) => LineIsBlockSight(line.A, line.B);
+
+    // PERF: the sight line as its two ends; the rooms ask this once per body in view.
+    public bool LineIsBlockSight(TwoDPoint a, TwoDPoint b)
     {
-        var lineZone = line.GenZone();
-        return !Zone.RealNotCross(lineZone) && QSpaceOwnItems.BlocksSight(AaBbPackBox, line, lineZone);
+        var lineZone = a.GenZone(b);
+        return !Zone.RealNotCross(lineZone) && QSpaceOwnItems.BlocksSight(AaBbPackBox, a, b, lineZone);
     }
 
     public IAaBbBox? InteractiveFirstSingleBox(TwoDPoint pos, Func<IAaBbBox, bool>? filter = null)

@@ -34,11 +34,11 @@ internal static class QSpaceOwnItems
         return count;
     }
 
-    public static bool BlocksSight(InsertionOrderedSet<IAaBbBox> own, TwoDVectorLine line, Zone lineZone)
+    public static bool BlocksSight(InsertionOrderedSet<IAaBbBox> own, TwoDPoint a, TwoDPoint b, Zone lineZone)
     {
         foreach (var item in own.Slots)
         {
-            if (item is not null && !item.Zone.RealNotCross(lineZone) && line.IsSightBlockByWall(item.GetShape()))
+            if (item is not null && !item.Zone.RealNotCross(lineZone) && TwoDVectorLine.IsSightBlockByWall(a, b, item.GetShape()))
             {
                 return true;
             }

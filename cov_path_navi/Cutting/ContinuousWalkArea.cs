@@ -47,6 +47,8 @@ public class ContinuousWalkArea
         ref int nowId)
     {
         var current = area;
+        var chords = new AreaChords();
+        var scratch = new CandidateScratch();
         while (true)
         {
             if (offset >= current.Count)
@@ -64,11 +66,11 @@ public class ContinuousWalkArea
                 return;
             }
 
-            var blocks = new SimpleBlocks(current.Select(s => (IBlockShape)s.AsTwoDVectorLine()));
+            chords.Load(current);
             var li = offset;
             var ri = offset;
             var inALine = true;
-            GetACovInArea(ref li, ref ri, current, true, true, ref inALine, true, blocks);
+            Grow(ref li, ref ri, current, true, true, ref inALine, true, chords, chords, scratch);
             if (li == -1)
             {
                 var lastLinks = new List<Link>();
@@ -120,6 +122,27 @@ public class ContinuousWalkArea
         bool right,
         SimpleBlocks blocks)
     {
+        var chords = new AreaChords();
+        chords.Load(area);
+        Grow(ref li, ref ri, area, rCanGo, lCanGo, ref inALine, right, chords, new SimpleBlocksTests(blocks), new CandidateScratch());
+    }
+
+    /// <summary>
+    /// The growth of <see cref="GetACovInArea"/>: <paramref name="chords"/> are the area's own,
+    /// <paramref name="tests"/> answer for the outline the closing chords must stay in.
+    /// </summary>
+    private static void Grow(
+        ref int li,
+        ref int ri,
+        List<IBlockShape> area,
+        bool rCanGo,
+        bool lCanGo,
+        ref bool inALine,
+        bool right,
+        AreaChords chords,
+        IAreaTests tests,
+        CandidateScratch scratch)
+    {
         var n = area.Count;
         while (true)
         {
@@ -139,9 +162,9 @@ public class ContinuousWalkArea
             {
                 var k = (ri + 1) % n;
                 var next = area[k].GetEndPt();
-                var (candidate, rest, _, _) = CutTo2Part(area, k, li);
-                if (NoVertexInside(candidate, rest)
-                    && CanGo(area[li].AsTwoDVectorLine(), area[ri].AsTwoDVectorLine(), next, ref inALine, blocks, true))
+                if (SidesAllow(next, chords[li], chords[ri], k, li)
+                    && NoVertexInside(area, chords, li, k, scratch)
+                    && CanGo(chords[li], chords[ri], next, ref inALine, tests, true))
                 {
                     ri = k;
                 }
@@ -156,9 +179,9 @@ public class ContinuousWalkArea
             {
                 var k = (li - 1 + n) % n;
                 var next = area[k].GetStartPt();
-                var (candidate, rest, _, _) = CutTo2Part(area, ri, k);
-                if (NoVertexInside(candidate, rest)
-                    && CanGo(area[ri].AsTwoDVectorLine(), area[li].AsTwoDVectorLine(), next, ref inALine, blocks, false))
+                if (SidesAllow(next, chords[ri], chords[li], k, ri)
+                    && NoVertexInside(area, chords, k, ri, scratch)
+                    && CanGo(chords[ri], chords[li], next, ref inALine, tests, false))
                 {
                     li = k;
                 }
@@ -172,12 +195,56 @@ public class ContinuousWalkArea
         }
     }
 
-    private static bool NoVertexInside(List<IBlockShape> candidate, List<IBlockShape> rest)
+    /// <summary>
+    /// The side tests of <see cref="CanGo(TwoDVectorLine, TwoDVectorLine, TwoDPoint, ref bool, SimpleBlocks, bool)"/>
+    /// alone: a point on the blocked side of either end line is refused before anything scans the
+    /// area, as the full test would refuse it, leaving the straight-run mark as it is. A cut of a
+    /// piece to itself still fails first.
+    /// </summary>
+    private static bool SidesAllow(TwoDPoint next, TwoDVectorLine otherLine, TwoDVectorLine thisLine, int k, int fixedEnd)
     {
-        var shape = new SimpleBlocks(candidate.Select(s => (IBlockShape)s.AsTwoDVectorLine()));
-        foreach (var s in rest)
+        if (k == fixedEnd)
         {
-            if (shape.PtRealInShape(s.GetEndPt()))
+            throw new ArgumentException("no good cut offset same");
+        }
+
+        // PERF: most growths end on a corner that turns the wrong way; that needs two side values.
+        return next.GetPosOf(thisLine) != Pt2LinePos.Right && next.GetPosOf(otherLine) != Pt2LinePos.Right;
+    }
+
+    /// <summary>
+    /// No vertex of the rest lies strictly inside the piece that a cut from the end of piece
+    /// <paramref name="to"/> to the start of piece <paramref name="from"/> would take off: the
+    /// test on the two halves <see cref="CutTo2Part"/> gives, without making them.
+    /// </summary>
+    private static bool NoVertexInside(List<IBlockShape> area, AreaChords chords, int from, int to, CandidateScratch scratch)
+    {
+        if (from == to)
+        {
+            throw new ArgumentException("no good cut offset same");
+        }
+
+        var n = area.Count;
+        var p = area[to].GetEndPt();
+        scratch.Start(new TwoDVectorLine(p, area[from].GetStartPt()));
+        for (var i = from; ; i = (i + 1) % n)
+        {
+            scratch.Add(chords[i]);
+            if (i == to)
+            {
+                break;
+            }
+        }
+
+        // The rest is the cut's mirror, which ends where the cut starts, then the pieces after the range.
+        if (scratch.StrictlyInside(p))
+        {
+            return false;
+        }
+
+        for (var i = (to + 1) % n; i != from; i = (i + 1) % n)
+        {
+            if (scratch.StrictlyInside(area[i].GetEndPt()))
             {
                 return false;
             }
@@ -198,48 +265,33 @@ public class ContinuousWalkArea
         TwoDPoint next,
         ref bool aLine,
         SimpleBlocks simpleBlocks,
+        bool goRight) =>
+        CanGo(otherLine, thisLine, next, ref aLine, new SimpleBlocksTests(simpleBlocks), goRight);
+
+    private static bool CanGo(
+        TwoDVectorLine otherLine,
+        TwoDVectorLine thisLine,
+        TwoDPoint next,
+        ref bool aLine,
+        IAreaTests tests,
         bool goRight)
     {
         var pos = next.GetPosOf(thisLine);
         var posOther = next.GetPosOf(otherLine);
         var same = next.Same(goRight ? thisLine.B : thisLine.A);
         var chord = goRight ? new TwoDVectorLine(next, otherLine.A) : new TwoDVectorLine(otherLine.B, next);
-        var allowed = simpleBlocks.Include(chord.GetMid())
+        var allowed = tests.Include(chord.GetMid())
                       && pos != Pt2LinePos.Right
                       && posOther != Pt2LinePos.Right
-                      && !simpleBlocks.LineCross(chord)
+                      && !tests.LineCross(chord)
                       // Along a straight run the chord covers the range's own vertices.
-                      && (pos == Pt2LinePos.On || !PassesAVertex(chord, simpleBlocks));
+                      && (pos == Pt2LinePos.On || !tests.PassesAVertex(chord));
         if (allowed)
         {
             aLine = aLine && pos == Pt2LinePos.On && !same;
         }
 
         return allowed;
-    }
-
-    /// <summary>
-    /// A vertex of the area lies inside the chord (its ends excluded). Such a chord runs along a
-    /// wall or touches the outline, and cutting by it would leave a fold without area.
-    /// </summary>
-    private static bool PassesAVertex(TwoDVectorLine chord, SimpleBlocks simpleBlocks)
-    {
-        foreach (var box in simpleBlocks.AabbBoxShapes)
-        {
-            var p = box.Shape.GetEndPt();
-            if (p.Same(chord.A) || p.Same(chord.B))
-            {
-                continue;
-            }
-
-            var t = chord.GetScaleInPt(p);
-            if (t > 0f && t < 1f && p.GetPosOf(chord) == Pt2LinePos.On)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>

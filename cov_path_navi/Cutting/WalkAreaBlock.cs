@@ -42,33 +42,70 @@ public class WalkAreaBlock
         }
 
         var links = new List<(Link, TwoDVectorLine)>();
+        // PERF: the shell's chords are kept beside it instead of a new outline per hole, and the
+        // candidates are tried shortest first, so only the few nearest pairs are tested.
+        var shellChords = new List<TwoDVectorLine>(Shell.Count);
+        foreach (var piece in Shell)
+        {
+            shellChords.Add(piece.AsTwoDVectorLine());
+        }
+
+        var candidates = new List<Candidate>();
         foreach (var hole in ChildrenRaw)
         {
+            candidates.Clear();
+            for (var i = 0; i < hole.Count; i++)
+            {
+                var b = hole[i].GetEndPt();
+                for (var j = 0; j < Shell.Count; j++)
+                {
+                    // The squared length as the bridge line's own vector gives it, bit for bit.
+                    var a = Shell[j].GetEndPt();
+                    var x = b.X - a.X;
+                    var y = b.Y - a.Y;
+                    candidates.Add(new Candidate((x * x) + (y * y), i, j));
+                }
+            }
+
+            // The shortest counting bridge wins, and among equal ones the first in (hole piece,
+            // shell piece) order: the first to pass in this order. The nearest few are picked one
+            // by one; a hole whose near pairs all fail has the rest sorted.
             TwoDVectorLine? best = null;
             var bestI = -1;
             var bestJ = -1;
-            var bestSq = float.MaxValue;
-            var shellChords = new SimpleBlocks(Shell.Select(s => (IBlockShape)s.AsTwoDVectorLine()));
-            for (var i = 0; i < hole.Count; i++)
+            for (var tries = 0; best is null && tries < PickedTries; tries++)
             {
-                for (var j = 0; j < Shell.Count; j++)
+                var pick = -1;
+                for (var k = 0; k < candidates.Count; k++)
                 {
-                    var candidate = new TwoDVectorLine(Shell[j].GetEndPt(), hole[i].GetEndPt());
-                    // The shell (with the bridges made so far) is tested too: a bridge through
-                    // a wall would give polygons that overlap or leave the ground.
-                    if (CrossesWaitingHole(candidate) || shellChords.LineCross(candidate)
-                        || PassesAVertex(candidate, hole) || PassesAVertex(candidate, Shell))
+                    if (!candidates[k].Tried && (pick < 0 || candidates[k].Sq < candidates[pick].Sq))
                     {
-                        continue;
+                        pick = k;
                     }
+                }
 
-                    var sq = candidate.GetVector().SqNorm();
-                    if (best is null || sq < bestSq)
+                if (pick < 0)
+                {
+                    break;
+                }
+
+                var (_, i, j) = candidates[pick];
+                candidates[pick] = candidates[pick].AsTried();
+                best = Bridge(hole, i, j, shellChords);
+                (bestI, bestJ) = (i, j);
+            }
+
+            if (best is null)
+            {
+                candidates.RemoveAll(c => c.Tried);
+                candidates.Sort();
+                foreach (var (_, i, j) in candidates)
+                {
+                    best = Bridge(hole, i, j, shellChords);
+                    if (best is not null)
                     {
-                        best = candidate;
-                        bestSq = sq;
-                        bestI = i;
-                        bestJ = j;
+                        (bestI, bestJ) = (i, j);
+                        break;
                     }
                 }
             }
@@ -85,13 +122,86 @@ public class WalkAreaBlock
             newShell.Add(reverse);
             newShell.AddRange(Shell.Skip(bestJ + 1));
             newShell.AddRange(Shell.Take(bestJ + 1));
+            var newChords = new List<TwoDVectorLine>(newShell.Count) { best };
+            for (var k = bestI + 1; k < hole.Count; k++)
+            {
+                newChords.Add(hole[k].AsTwoDVectorLine());
+            }
+
+            for (var k = 0; k <= bestI; k++)
+            {
+                newChords.Add(hole[k].AsTwoDVectorLine());
+            }
+
+            newChords.Add(reverse);
+            newChords.AddRange(shellChords.Skip(bestJ + 1));
+            newChords.AddRange(shellChords.Take(bestJ + 1));
             Shell = newShell;
+            shellChords = newChords;
             links.Add((new Link(-1, reverse), best));
             links.Add((new Link(-1, best), reverse));
             ChildrenBlocks.RemoveAt(0);
         }
 
         return new ContinuousWalkArea(Shell, links);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="line"/> properly crosses one of the chords, each behind its box
+    /// test: what the chords' outline shape answers, without building it.
+    /// </summary>
+    private static bool CrossesAny(List<TwoDVectorLine> chords, TwoDVectorLine line)
+    {
+        var lineZone = line.GenZone();
+        foreach (var chord in chords)
+        {
+            if (!chord.GenZone().NotCross(lineZone) && chord.IsCrossAnother(line))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Candidates picked one by one before the rest are sorted.</summary>
+    private const int PickedTries = 24;
+
+    /// <summary>
+    /// The bridge from the end of shell piece <paramref name="j"/> to the end of hole piece
+    /// <paramref name="i"/>, or null when it may not be one.
+    /// </summary>
+    private TwoDVectorLine? Bridge(List<IBlockShape> hole, int i, int j, List<TwoDVectorLine> shellChords)
+    {
+        var candidate = new TwoDVectorLine(Shell[j].GetEndPt(), hole[i].GetEndPt());
+        // The shell (with the bridges made so far) is tested too: a bridge through
+        // a wall would give polygons that overlap or leave the ground.
+        return CrossesWaitingHole(candidate) || CrossesAny(shellChords, candidate)
+               || PassesAVertex(candidate, hole) || PassesAVertex(candidate, Shell)
+            ? null
+            : candidate;
+    }
+
+    /// <summary>A candidate bridge from the end of shell piece J to the end of hole piece I, ordered shortest first, then by (I, J).</summary>
+    private readonly struct Candidate(float sq, int i, int j, bool tried = false) : IComparable<Candidate>
+    {
+        public float Sq { get; } = sq;
+
+        public int I { get; } = i;
+
+        public int J { get; } = j;
+
+        public bool Tried { get; } = tried;
+
+        public Candidate AsTried() => new(Sq, I, J, true);
+
+        public void Deconstruct(out float sq, out int i, out int j) => (sq, i, j) = (Sq, I, J);
+
+        public int CompareTo(Candidate other)
+        {
+            var c = Sq.CompareTo(other.Sq);
+            return c != 0 ? c : I != other.I ? I.CompareTo(other.I) : J.CompareTo(other.J);
+        }
     }
 
     /// <summary>
@@ -108,8 +218,8 @@ public class WalkAreaBlock
                 continue;
             }
 
-            var t = candidate.GetScaleInPt(p);
-            if (t > 0f && t < 1f && p.GetPosOf(candidate) == Pt2LinePos.On)
+            // PERF: the side test first; the projection (two new vectors) only for a point on the line.
+            if (p.GetPosOf(candidate) == Pt2LinePos.On && candidate.GetScaleInPt(p) is > 0f and < 1f)
             {
                 return true;
             }

@@ -77,11 +77,99 @@ internal sealed class CrossingGraph
             }
         }
 
+        // Every link of every polygon, in link order, with the state it leads into and the
+        // midpoint of its edge, as the start legs of a search read them.
+        _linkStart = new int[slots + 1];
+        Known = new bool[slots];
+        var linkTo = new List<int>();
+        var linkState = new List<int>();
+        var linkEdge = new List<TwoDVectorLine>();
+        for (var id = 0; id < slots; id++)
+        {
+            if (polygons.TryGetValue(id, out var p))
+            {
+                Known[id] = true;
+                foreach (var link in p.Links)
+                {
+                    linkTo.Add(link.LinkToPathNodeId);
+                    linkState.Add(StateOf(neighbours, link.LinkToPathNodeId, id));
+                    linkEdge.Add(link.GoThrough);
+                }
+            }
+
+            _linkStart[id + 1] = linkTo.Count;
+        }
+
+        LinkTo = [.. linkTo];
+        LinkState = [.. linkState];
+        LinkEdge = [.. linkEdge];
+        LinkMidX = [.. linkEdge.Select(e => (e.A.X + e.B.X) * 0.5f)];
+        LinkMidY = [.. linkEdge.Select(e => (e.A.Y + e.B.Y) * 0.5f)];
+
         ArcPoly = [.. arcPoly];
         ArcState = [.. arcState];
         ArcCost = [.. arcCost];
         ArcEdge = [.. arcEdge];
+        EndsMeet = CheckEndsMeet(polygons);
     }
+
+    /// <summary>
+    /// Every way and every start leg ends at the midpoint where the state it leads into starts
+    /// its onward costs, so every chain's cost is one unbroken line from the start point to the
+    /// end point, never shorter than the straight distance between them. Not so where two
+    /// polygons share more than one edge.
+    /// </summary>
+    public bool EndsMeet { get; }
+
+    private bool CheckEndsMeet(IReadOnlyDictionary<int, PathNodeCovPolygon> polygons)
+    {
+        for (var a = 0; a < ArcEdge.Length; a++)
+        {
+            if (ArcState[a] >= 0 && !MidIs(ArcEdge[a], ArcState[a]))
+            {
+                return false;
+            }
+        }
+
+        foreach (var (id, polygon) in polygons)
+        {
+            foreach (var link in polygon.Links)
+            {
+                var s = StateOf(link.LinkToPathNodeId, id);
+                if (s >= 0 && !MidIs(link.GoThrough, s))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private bool MidIs(TwoDVectorLine edge, int state) =>
+        (edge.A.X + edge.B.X) * 0.5f == StateX[state] && (edge.A.Y + edge.B.Y) * 0.5f == StateY[state];
+
+    private readonly int[] _linkStart;
+
+    /// <summary>Whether a polygon of that id is in the map.</summary>
+    public bool[] Known { get; }
+
+    /// <summary>The polygon behind each link.</summary>
+    public int[] LinkTo { get; }
+
+    /// <summary>The state a link leads into (its target entered from the link's polygon), or -1.</summary>
+    public int[] LinkState { get; }
+
+    public TwoDVectorLine[] LinkEdge { get; }
+
+    /// <summary>The midpoint of a link's edge, as (A + B) × 0.5 of its ends.</summary>
+    public float[] LinkMidX { get; }
+
+    public float[] LinkMidY { get; }
+
+    public int FirstLink(int polygon) => _linkStart[polygon];
+
+    public int EndLink(int polygon) => _linkStart[polygon + 1];
 
     /// <summary>Polygon ids run from 0 to this count − 1.</summary>
     public int PolygonCount { get; }

@@ -77,7 +77,6 @@ public partial class PathTop
             while (!closed)
             {
                 var before = outline.Count;
-                var beforeText = Concat(outline);
                 var stay = new List<IBlockShape>(left.Count);
                 foreach (var piece in left)
                 {
@@ -108,7 +107,8 @@ public partial class PathTop
                         outline.Count,
                         left.Count,
                         e,
-                        beforeText,
+                        // Nothing was added in the failing pass, so the outline is as it was before it.
+                        Concat(outline),
                         "l::" + Concat(outline),
                         "r::" + Concat(left)));
                 }
@@ -133,6 +133,11 @@ public partial class PathTop
             foreach (var piece in outlines[i])
             {
                 var chord = piece.AsTwoDVectorLine();
+                // PERF: a point exactly on the chord's line within its ends lies in the chord's box up
+                // to rounding; a box padded far beyond rounding turns every other point away unasked.
+                var zone = chord.GenZone();
+                var pad = (1e-3f * ((zone.Right - zone.Left) + (zone.Up - zone.Down) + 1f))
+                          + (1e-4f * (MathF.Abs(zone.Left) + MathF.Abs(zone.Right) + MathF.Abs(zone.Up) + MathF.Abs(zone.Down)));
                 for (var j = 0; j < outlines.Count; j++)
                 {
                     if (j == i)
@@ -143,8 +148,12 @@ public partial class PathTop
                     foreach (var other in outlines[j])
                     {
                         var p = other.GetEndPt();
-                        var t = chord.GetScaleInPt(p);
-                        if (t >= 0f && t <= 1f && p.GetPosOf(chord) == Pt2LinePos.On)
+                        if (p.X < zone.Left - pad || p.X > zone.Right + pad || p.Y < zone.Down - pad || p.Y > zone.Up + pad)
+                        {
+                            continue;
+                        }
+
+                        if (p.GetPosOf(chord) == Pt2LinePos.On && chord.GetScaleInPt(p) is >= 0f and <= 1f)
                         {
                             return false;
                         }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace cov_path_navi;
 
 /// <summary>
@@ -12,13 +14,82 @@ public sealed class PathSearch
     private int[] _stamp = [];
     private int[] _pred = [];
     private TwoDVectorLine?[] _edge = [];
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly OpenQueue _open = new();
     private readonly List<int> _chain = [];
     private int _query;
     private int _start;
+    private bool _hasEnd;
+    private float _endX;
+    private float _endY;
+
+    private TwoDVectorLine[] _lines = [];
+    private int[] _seenAt = [];
+    private int[] _seenStamp = [];
+    private int _seenQuery;
 
     [ThreadStatic]
     private static PathSearch? _ofThread;
+
+    /// <summary>The walk points of the map's own list-making query, reused by it.</summary>
+    internal List<(float x, float y)> Corners { get; } = [];
+
+    /// <summary>
+    /// The walk points from <paramref name="startPt"/> to <paramref name="endPt"/> into
+    /// <paramref name="walkPoints"/> (the start excluded, the end last) and the chain they follow
+    /// into <paramref name="path"/>, both emptied first and left empty when no path is found; a
+    /// point off the map finds none. The polygons under the points are found unless given.
+    /// Allocates nothing once its memory and the two lists have grown to the map's size (the
+    /// path log off).
+    /// </summary>
+    /// <returns>Whether a path was found.</returns>
+    public bool FindGoPts(
+        PathTop top,
+        TwoDPoint startPt,
+        TwoDPoint endPt,
+        float goThroughMulti,
+        List<(int id, TwoDVectorLine? goThrough)> path,
+        List<(float x, float y)> walkPoints,
+        int? startPoly = null,
+        int? endPoly = null)
+    {
+        walkPoints.Clear();
+        var start = startPoly ?? top.InWhichPoly(startPt);
+        var end = endPoly ?? top.InWhichPoly(endPt);
+        if (start is not { } s || end is not { } e)
+        {
+            path.Clear();
+            return false;
+        }
+
+        FindAPathById(top, s, e, startPt, endPt, path);
+        if (NaviLog.Enabled)
+        {
+            PathTop.LogPathIds(path);
+        }
+
+        if (path.Count == 0)
+        {
+            return false;
+        }
+
+        if (_lines.Length < path.Count)
+        {
+            _lines = new TwoDVectorLine[path.Count * 2];
+        }
+
+        var count = 0;
+        foreach (var (_, goThrough) in path)
+        {
+            if (goThrough is not null)
+            {
+                _lines[count++] = goThrough;
+            }
+        }
+
+        // The lines stay in the buffer until the next query writes over them; they are the map's own.
+        PathTop.GetGoPts(startPt, endPt, _lines.AsSpan(0, count), goThroughMulti, walkPoints);
+        return true;
+    }
 
     /// <summary>The search memory of the calling thread.</summary>
     public static PathSearch OfThread => _ofThread ??= new PathSearch();
@@ -41,17 +112,40 @@ public sealed class PathSearch
             return;
         }
 
-        if (!top.PolygonsTop.TryGetValue(start, out var startPolygon))
+        var graph = top.Graph;
+        if ((uint)start >= (uint)graph.PolygonCount || !graph.Known[start])
         {
             throw new KeyNotFoundException(string.Format(CultureInfo.InvariantCulture, "not such polygon id{0}", start));
         }
 
-        if (StraightToNeighbour(startPolygon, end, startPt, path))
+        // PERF: the start's links read from the graph's arrays, each with its state found at build time.
+        var (firstLink, endLink) = (graph.FirstLink(start), graph.EndLink(start));
+        var (linkTo, linkState, linkEdge, midX, midY) = (graph.LinkTo, graph.LinkState, graph.LinkEdge, graph.LinkMidX, graph.LinkMidY);
+
+        // An end polygon beside the start: the edge toward it with the shortest start leg.
+        var straight = -1;
+        var straightCost = float.MaxValue;
+        for (var k = firstLink; k < endLink; k++)
         {
+            if (linkTo[k] != end)
+            {
+                continue;
+            }
+
+            var cost = startPt is null ? 0f : StartLeg(startPt, midX[k], midY[k]);
+            if (straight < 0 || cost < straightCost)
+            {
+                (straight, straightCost) = (k, cost);
+            }
+        }
+
+        if (straight >= 0)
+        {
+            path.Add((start, null));
+            path.Add((end, linkEdge[straight]));
             return;
         }
 
-        var graph = top.Graph;
         if (end < 0 || end >= graph.PolygonCount)
         {
             return;
@@ -59,57 +153,65 @@ public sealed class PathSearch
 
         Prepare(graph.StateCount + 1);
         _start = start;
+        (_hasEnd, _endX, _endY) = (endPt is not null, endPt?.X ?? 0f, endPt?.Y ?? 0f);
         var goal = graph.StateCount;
-        foreach (var link in startPolygon.Links)
+        for (var k = firstLink; k < endLink; k++)
         {
-            var s = graph.StateOf(link.LinkToPathNodeId, start);
+            var s = linkState[k];
             if (s >= 0)
             {
-                var cost = startPt is null ? 0f : DistanceToMid(startPt, link.GoThrough);
-                Relax(graph, s, cost, -1, link.GoThrough, end);
+                var cost = startPt is null ? 0f : StartLeg(startPt, midX[k], midY[k]);
+                Relax(graph, s, cost, -1, linkEdge[k], end);
             }
         }
 
         var endX = endPt?.X ?? 0f;
         var endY = endPt?.Y ?? 0f;
-        while (_open.TryDequeue(out var s, out var f))
+        // PERF: the graph's arrays in locals, read once per query rather than once per way.
+        var (arcPoly, arcState, arcCost, arcEdge) = (graph.ArcPoly, graph.ArcState, graph.ArcCost, graph.ArcEdge);
+        var (stateX, stateY, g0, h0) = (graph.StateX, graph.StateY, _g, _h);
+        // PERF: the goal is kept beside the queue, not in it: the search ends once nothing queued
+        // can lead to a cheaper one, as it would end with the goal first out of the queue.
+        while (_open.TryPeek(out var s, out var f))
         {
-            if (s == goal)
+            if (_stamp[goal] == _query && f >= g0[goal])
             {
                 break;
             }
 
+            _open.Dequeue();
+
             // A state queued again with a lower cost leaves its older entries stale; the
             // latest entry's priority is recomputed here bit for bit.
-            var g = _g[s];
-            if (f > g + _h[s])
+            var g = g0[s];
+            if (f > g + h0[s])
             {
                 continue;
             }
 
-            for (var a = graph.FirstArc(s); a < graph.EndArc(s); a++)
+            for (int a = graph.FirstArc(s), last = graph.EndArc(s); a < last; a++)
             {
-                var to = graph.ArcPoly[a];
+                var to = arcPoly[a];
                 if (to == start)
                 {
                     // Coming back through the start never beats leaving it straight.
                     continue;
                 }
 
-                var next = graph.ArcState[a];
-                var cost = g + graph.ArcCost[a];
+                var next = arcState[a];
+                var cost = g + arcCost[a];
                 if (to == end)
                 {
                     if (endPt is not null && next >= 0)
                     {
-                        cost += MathF.Sqrt(Sq(graph.StateX[next] - endX) + Sq(graph.StateY[next] - endY));
+                        cost += MathF.Sqrt(Sq(stateX[next] - endX) + Sq(stateY[next] - endY));
                     }
 
-                    Relax(graph, goal, cost, s, graph.ArcEdge[a], end);
+                    RelaxGoal(graph, goal, cost, s, arcEdge[a], end);
                 }
                 else if (next >= 0)
                 {
-                    Relax(graph, next, cost, s, graph.ArcEdge[a], end);
+                    Relax(graph, next, cost, s, arcEdge[a], end);
                 }
             }
         }
@@ -126,44 +228,43 @@ public sealed class PathSearch
             _chain.Add(s);
         }
 
+        // PERF: a chain passes a polygon twice only on a rounding tie; the polygons are stamped as
+        // the chain is written, and the cut is made only when one comes again.
+        NextSeenQuery(graph.PolygonCount);
+        var (seen, stamp) = (_seenStamp, _seenQuery);
         path.Add((start, null));
+        seen[start] = stamp;
+        var repeats = false;
+        var statePoly = graph.StatePoly;
         for (var i = _chain.Count - 1; i >= 0; i--)
         {
             var s = _chain[i];
-            path.Add((s == goal ? end : graph.StatePoly[s], _edge[s]));
+            var id = s == goal ? end : statePoly[s];
+            path.Add((id, _edge[s]));
+            repeats |= seen[id] == stamp;
+            seen[id] = stamp;
         }
 
-        CutLoops(path);
+        if (repeats)
+        {
+            CutLoops(path, graph.PolygonCount);
+        }
     }
 
-    /// <summary>An end polygon beside the start: the edge toward it with the shortest start leg.</summary>
-    private static bool StraightToNeighbour(PathNodeCovPolygon start, int end, TwoDPoint? startPt, List<(int, TwoDVectorLine?)> path)
+    private void NextSeenQuery(int polygonCount)
     {
-        TwoDVectorLine? best = null;
-        var bestCost = float.MaxValue;
-        foreach (var link in start.Links)
+        if (_seenAt.Length < polygonCount)
         {
-            if (link.LinkToPathNodeId != end)
-            {
-                continue;
-            }
-
-            var cost = startPt is null ? 0f : DistanceToMid(startPt, link.GoThrough);
-            if (best is null || cost < bestCost)
-            {
-                best = link.GoThrough;
-                bestCost = cost;
-            }
+            _seenAt = new int[polygonCount];
+            _seenStamp = new int[polygonCount];
+            _seenQuery = 0;
         }
 
-        if (best is null)
+        if (++_seenQuery == int.MaxValue)
         {
-            return false;
+            Array.Clear(_seenStamp);
+            _seenQuery = 1;
         }
-
-        path.Add((start.ThisPathNodeId, null));
-        path.Add((end, best));
-        return true;
     }
 
     private void Relax(CrossingGraph graph, int s, float cost, int pred, TwoDVectorLine edge, int end)
@@ -172,8 +273,11 @@ public sealed class PathSearch
         {
             if (cost >= _g[s])
             {
-                // PERF: the handler skips the hole, so the path's text is built only while the log is on.
-                NaviLog.Line($"find a new way but not short than before {Node(graph, s, end).LogPath()}");
+                if (NaviLog.Enabled)
+                {
+                    LogNoShorter(graph, s, end);
+                }
+
                 return;
             }
         }
@@ -189,9 +293,35 @@ public sealed class PathSearch
         _open.Enqueue(s, cost + _h[s]);
     }
 
-    /// <summary>Straight distance from where a state's onward costs start to the end polygon's box: no chain from there costs less.</summary>
-    private static float Heuristic(CrossingGraph graph, int s, int end) =>
-        s >= graph.StateCount ? 0f : graph.DistanceToBox(end, graph.StateX[s], graph.StateY[s]);
+    private void RelaxGoal(CrossingGraph graph, int goal, float cost, int pred, TwoDVectorLine edge, int end)
+    {
+        if (_stamp[goal] == _query && cost >= _g[goal])
+        {
+            if (NaviLog.Enabled)
+            {
+                LogNoShorter(graph, goal, end);
+            }
+
+            return;
+        }
+
+        (_stamp[goal], _g[goal], _pred[goal], _edge[goal]) = (_query, cost, pred, edge);
+    }
+
+    // PERF: kept out of the relaxation, which runs for every way tried.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void LogNoShorter(CrossingGraph graph, int s, int end) =>
+        NaviLog.Line($"find a new way but not short than before {Node(graph, s, end).LogPath()}");
+
+    /// <summary>
+    /// No chain from where a state's onward costs start costs less than this: the straight
+    /// distance to the end point where every chain is one unbroken line, else to the end polygon's
+    /// box, which every way into it reaches.
+    /// </summary>
+    private float Heuristic(CrossingGraph graph, int s, int end) =>
+        s >= graph.StateCount ? 0f
+        : graph.EndsMeet && _hasEnd ? MathF.Sqrt(Sq(graph.StateX[s] - _endX) + Sq(graph.StateY[s] - _endY))
+        : graph.DistanceToBox(end, graph.StateX[s], graph.StateY[s]);
 
     /// <summary>The labelled route into a state as search-tree nodes, for the log.</summary>
     private PathTreeNode Node(CrossingGraph graph, int s, int end)
@@ -209,22 +339,37 @@ public sealed class PathSearch
 
     /// <summary>
     /// Rounding can make a detour through a polygon already passed tie with going on from it;
-    /// such a stretch is cut out. The edge after the cut is still an edge of the polygon kept.
+    /// such a stretch is cut out, back to the polygon's first visit. The edge after the cut is
+    /// still an edge of the polygon kept.
     /// </summary>
-    private static void CutLoops(List<(int id, TwoDVectorLine? goThrough)> path)
+    private void CutLoops(List<(int id, TwoDVectorLine? goThrough)> path, int polygonCount)
     {
-        for (var i = 1; i < path.Count; i++)
+        // PERF: each polygon's place in the kept chain, stamped per query instead of cleared.
+        NextSeenQuery(polygonCount);
+
+        var kept = 0;
+        for (var i = 0; i < path.Count; i++)
         {
-            for (var j = 0; j < i; j++)
+            var id = path[i].id;
+            if (id >= 0 && id < polygonCount && _seenStamp[id] == _seenQuery
+                && _seenAt[id] < kept && path[_seenAt[id]].id == id)
             {
-                if (path[j].id == path[i].id)
-                {
-                    path.RemoveRange(j + 1, i - j);
-                    i = j;
-                    break;
-                }
+                // Back to the first visit: what was kept after it goes.
+                kept = _seenAt[id] + 1;
+                continue;
             }
+
+            path[kept] = path[i];
+            if (id >= 0 && id < polygonCount)
+            {
+                _seenStamp[id] = _seenQuery;
+                _seenAt[id] = kept;
+            }
+
+            kept++;
         }
+
+        path.RemoveRange(kept, path.Count - kept);
     }
 
     private void Prepare(int states)
@@ -248,9 +393,9 @@ public sealed class PathSearch
         }
     }
 
-    // PERF: the midpoint as two floats, not a new point per link.
-    private static float DistanceToMid(TwoDPoint a, TwoDVectorLine line) =>
-        MathF.Sqrt(Sq(a.X - ((line.A.X + line.B.X) * 0.5f)) + Sq(a.Y - ((line.A.Y + line.B.Y) * 0.5f)));
+    /// <summary>From the start point to a link's midpoint.</summary>
+    private static float StartLeg(TwoDPoint a, float midX, float midY) =>
+        MathF.Sqrt(Sq(a.X - midX) + Sq(a.Y - midY));
 
     private static float Sq(float v) => v * v;
 }

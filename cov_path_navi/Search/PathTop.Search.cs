@@ -49,34 +49,16 @@ public partial class PathTop
         int? startPoly = null,
         int? endPoly = null)
     {
-        path = FindAPathByPoint(startPt, endPt, startPoly, endPoly);
-        if (path.Count == 0)
-        {
-            return [];
-        }
-
-        var count = 0;
-        foreach (var (_, goThrough) in path)
-        {
-            count += goThrough is null ? 0 : 1;
-        }
-
-        var lines = new TwoDVectorLine[count];
-        count = 0;
-        foreach (var (_, goThrough) in path)
-        {
-            if (goThrough is not null)
-            {
-                lines[count++] = goThrough;
-            }
-        }
-
-        return GetGoPts(startPt, endPt, lines, goThroughMulti);
+        path = [];
+        var search = PathSearch.OfThread;
+        var corners = search.Corners;
+        search.FindGoPts(this, startPt, endPt, goThroughMulti, path, corners, startPoly, endPoly);
+        return ToPoints(corners, endPt);
     }
 
     // PERF: the handler skips the hole while the log is off, so the ids are never joined then.
     /// <summary>The line "get path ids" with every id of the path, when the log is on.</summary>
-    private static void LogPathIds(List<(int id, TwoDVectorLine? goThrough)> path) =>
+    internal static void LogPathIds(List<(int id, TwoDVectorLine? goThrough)> path) =>
         NaviLog.Line($"get path ids{string.Concat(path.Select(p => "..." + p.id.ToString(CultureInfo.InvariantCulture)))}");
 
     /// <summary>
@@ -87,90 +69,129 @@ public partial class PathTop
     /// </summary>
     public static List<TwoDPoint> GetGoPts(TwoDPoint start, TwoDPoint end, TwoDVectorLine[] lines, float goThroughMulti)
     {
-        var result = new List<TwoDPoint>();
-        if (lines.Length == 0)
+        var walk = new List<(float x, float y)>();
+        GetGoPts(start, end, lines, goThroughMulti, walk);
+        return ToPoints(walk, end);
+    }
+
+    /// <summary>
+    /// The funnel walk of <see cref="GetGoPts(TwoDPoint, TwoDPoint, TwoDVectorLine[], float)"/>
+    /// appended to <paramref name="walkPoints"/> as coordinates, the end last; allocates nothing
+    /// once the list has room.
+    /// </summary>
+    public static void GetGoPts(
+        TwoDPoint start, TwoDPoint end, ReadOnlySpan<TwoDVectorLine> lines, float goThroughMulti, List<(float x, float y)> walkPoints)
+    {
+        Funnel(start, end, lines, goThroughMulti, walkPoints);
+        walkPoints.Add((end.X, end.Y));
+    }
+
+    /// <summary>The walk points as new points, the end itself last.</summary>
+    private static List<TwoDPoint> ToPoints(List<(float x, float y)> walk, TwoDPoint end)
+    {
+        var result = new List<TwoDPoint>(walk.Count);
+        for (var i = 0; i < walk.Count - 1; i++)
+        {
+            result.Add(new TwoDPoint(walk[i].x, walk[i].y));
+        }
+
+        if (walk.Count > 0)
         {
             result.Add(end);
-            return result;
         }
 
-        // Portal i + 1 is line i as (right side, left side) for a walker crossing it: the
-        // polygon left behind lies on the line's Left, so its A end is on the walker's right.
-        // Portal 0 is the start and the last one the end, both as a point.
-        var count = lines.Length + 2;
-        var rights = new TwoDPoint[count];
-        var lefts = new TwoDPoint[count];
-        rights[0] = lefts[0] = start;
-        for (var i = 0; i < lines.Length; i++)
+        return result;
+    }
+
+    /// <summary>The funnel's corners between the start and the end, appended to <paramref name="corners"/> (neither end among them).</summary>
+    private static void Funnel(
+        TwoDPoint start, TwoDPoint end, ReadOnlySpan<TwoDVectorLine> lines, float m, List<(float x, float y)> corners)
+    {
+        if (lines.Length == 0)
         {
-            rights[i + 1] = lines[i].GetPointFromStart(goThroughMulti);
-            lefts[i + 1] = lines[i].GetPointFromEnd(goThroughMulti);
+            return;
         }
 
-        rights[count - 1] = lefts[count - 1] = end;
-
-        var apex = start;
-        var right = start;
-        var left = start;
-        var apexIndex = 0;
+        var count = lines.Length + 2;
+        var (ax, ay) = (start.X, start.Y);
+        var (rx, ry) = (ax, ay);
+        var (lx, ly) = (ax, ay);
         var rightIndex = 0;
         var leftIndex = 0;
         for (var i = 1; i < count; i++)
         {
-            var r = rights[i];
-            var l = lefts[i];
+            var (nrx, nry, nlx, nly) = Portal(start, end, lines, m, i);
 
             // A ray from the apex to itself has every point On it, so a fresh funnel takes
             // both sides of the next portal.
-            if (Side(r, apex, right) != Pt2LinePos.Right)
+            if (Side(nrx, nry, ax, ay, rx, ry) != Pt2LinePos.Right)
             {
-                if (Side(r, apex, left) != Pt2LinePos.Left)
+                if (Side(nrx, nry, ax, ay, lx, ly) != Pt2LinePos.Left)
                 {
-                    right = r;
+                    (rx, ry) = (nrx, nry);
                     rightIndex = i;
                 }
                 else
                 {
                     // The right side crossed over the left one: the left corner is a walk point,
                     // and the search starts again from the portal that made it.
-                    apex = left.Clone();
-                    result.Add(apex);
-                    apexIndex = leftIndex;
-                    right = left = apex;
-                    rightIndex = leftIndex = apexIndex;
-                    i = apexIndex;
+                    (ax, ay) = (lx, ly);
+                    corners.Add((ax, ay));
+                    (rx, ry) = (ax, ay);
+                    rightIndex = leftIndex;
+                    i = leftIndex;
                     continue;
                 }
             }
 
-            if (Side(l, apex, left) != Pt2LinePos.Left)
+            if (Side(nlx, nly, ax, ay, lx, ly) != Pt2LinePos.Left)
             {
-                if (Side(l, apex, right) != Pt2LinePos.Right)
+                if (Side(nlx, nly, ax, ay, rx, ry) != Pt2LinePos.Right)
                 {
-                    left = l;
+                    (lx, ly) = (nlx, nly);
                     leftIndex = i;
                 }
                 else
                 {
-                    apex = right.Clone();
-                    result.Add(apex);
-                    apexIndex = rightIndex;
-                    right = left = apex;
-                    rightIndex = leftIndex = apexIndex;
-                    i = apexIndex;
+                    (ax, ay) = (rx, ry);
+                    corners.Add((ax, ay));
+                    (lx, ly) = (ax, ay);
+                    leftIndex = rightIndex;
+                    i = rightIndex;
                 }
             }
         }
-
-        result.Add(end);
-        return result;
     }
 
-    /// <summary>The side of <paramref name="p"/> against the ray <paramref name="a"/>→<paramref name="b"/>, as <c>GetPosOf</c> gives it.</summary>
-    private static Pt2LinePos Side(TwoDPoint p, TwoDPoint a, TwoDPoint b)
+    /// <summary>
+    /// Portal <paramref name="i"/> of the funnel as (right x, right y, left x, left y) for a walker
+    /// crossing it: portal 0 is the start, the last the end, both as a point, and portal i + 1 is
+    /// line i. The polygon left behind lies on a line's Left, so its A end is on the walker's
+    /// right; the sides are the near-A and near-B points that the line's GetPointFromStart and
+    /// GetPointFromEnd give. Made again whenever the funnel goes back to it, to the same floats.
+    /// </summary>
+    private static (float rx, float ry, float lx, float ly) Portal(
+        TwoDPoint start, TwoDPoint end, ReadOnlySpan<TwoDVectorLine> lines, float m, int i)
+    {
+        if (i == 0)
+        {
+            return (start.X, start.Y, start.X, start.Y);
+        }
+
+        if (i > lines.Length)
+        {
+            return (end.X, end.Y, end.X, end.Y);
+        }
+
+        var (a, b) = (lines[i - 1].A, lines[i - 1].B);
+        return ((a.X * (1f - m)) + (b.X * m), (a.Y * (1f - m)) + (b.Y * m), (b.X * (1f - m)) + (a.X * m), (b.Y * (1f - m)) + (a.Y * m));
+    }
+
+    /// <summary>The side of (px, py) against the ray (ax, ay)→(bx, by), as <c>GetPosOf</c> gives it.</summary>
+    private static Pt2LinePos Side(float px, float py, float ax, float ay, float bx, float by)
     {
         // PERF: the funnel asks this twice per passage; no line is made for it.
-        var s = ((p.X - a.X) * (b.Y - a.Y)) - ((b.X - a.X) * (p.Y - a.Y));
+        var s = ((px - ax) * (by - ay)) - ((bx - ax) * (py - ay));
         return s > 0f ? Pt2LinePos.Right : s < 0f ? Pt2LinePos.Left : Pt2LinePos.On;
     }
 

@@ -3,13 +3,13 @@ namespace game_bot;
 /// <summary>The bot's body and its weapons' reach (range, ammo cost, slot); always the first fact.</summary>
 public readonly struct BodyStatus : IAgentStatus
 {
-    public BodyStatus(List<(float range, int ammoCost, int weaponSlot)> nowRangeToWeapon, CharacterBody characterBody)
+    public BodyStatus(IReadOnlyList<(float range, int ammoCost, int weaponSlot)> nowRangeToWeapon, CharacterBody characterBody)
     {
         NowRangeToWeapon = nowRangeToWeapon;
         CharacterBody = characterBody;
     }
 
-    public List<(float range, int ammoCost, int weaponSlot)> NowRangeToWeapon { get; }
+    public IReadOnlyList<(float range, int ammoCost, int weaponSlot)> NowRangeToWeapon { get; }
 
     public CharacterBody CharacterBody { get; }
 }

@@ -3,12 +3,11 @@ namespace game_bot;
 /// <summary>The bot's skill controllers and the generator its draws use; made once per agent.</summary>
 public sealed class BotMemory : IAgentStatus
 {
-    /// <summary>Without a generator the bot draws from the shared one of <see cref="BehaviorTreeFunc"/> at this moment.</summary>
-    public BotMemory(ComboCtrl comboCtrl, FirstSkillCtrl firstSkillCtrl, Random? random = null)
+    public BotMemory(ComboCtrl comboCtrl, FirstSkillCtrl firstSkillCtrl, Random random)
     {
         ComboCtrl = comboCtrl;
         FirstSkillCtrl = firstSkillCtrl;
-        Random = random ?? BehaviorTreeFunc.Random;
+        Random = random;
     }
 
     public ComboCtrl ComboCtrl { get; }

@@ -14,17 +14,25 @@ public sealed class NormalBehaviorBot
 
     public BehaviorTreeSelectBranch Root { get; }
 
-    public IBehaviorTreeNode Next { get; set; }
+    public IBehaviorTreeNode Next { get; private set; }
 
-    /// <summary>The bot of a battle_bot row; fails with "not found id :: {0}" for a missing row.</summary>
-    public static NormalBehaviorBot GenById(int botId, CharacterBody body, PathTop pathTop, Random? random = null) =>
+    /// <summary>The bot of a battle_bot row drawing from the shared <see cref="BehaviorTreeFunc.Random"/>.</summary>
+    public static NormalBehaviorBot GenById(int botId, CharacterBody body, PathTop pathTop) =>
+        GenById(botId, body, pathTop, BehaviorTreeFunc.Random);
+
+    /// <summary>The bot of a battle_bot row drawing from <paramref name="random"/>; fails with "not found id :: {0}" for a missing row.</summary>
+    public static NormalBehaviorBot GenById(int botId, CharacterBody body, PathTop pathTop, Random random) =>
         CommonConfig.Configs.battle_bots.TryGetValue(botId, out var row)
             ? GenByConfig(row, body, pathTop, random)
             : throw new KeyNotFoundException(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "not found id :: {0}", botId));
 
-    /// <summary>A bot on the normal tree; <paramref name="random"/> (else the shared generator) makes all its draws.</summary>
-    public static NormalBehaviorBot GenByConfig(battle_bot battleBot, CharacterBody body, PathTop pathTop, Random? random = null) =>
+    /// <summary>A bot on the normal tree drawing from the shared <see cref="BehaviorTreeFunc.Random"/>.</summary>
+    public static NormalBehaviorBot GenByConfig(battle_bot battleBot, CharacterBody body, PathTop pathTop) =>
+        GenByConfig(battleBot, body, pathTop, BehaviorTreeFunc.Random);
+
+    /// <summary>A bot on the normal tree; <paramref name="random"/> makes all its draws.</summary>
+    public static NormalBehaviorBot GenByConfig(battle_bot battleBot, CharacterBody body, PathTop pathTop, Random random) =>
         new(LocalBehaviorTreeBotAgent.GenByConfig(battleBot, body, pathTop, random), NormalBotBehaviorTree.Root);
 
     /// <summary>A random point of the patrol ring, where the run places the body; none for an empty ring.</summary>

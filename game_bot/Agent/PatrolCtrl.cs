@@ -8,7 +8,7 @@ public sealed class PatrolCtrl
     {
         if (rawPoints.Count < 2)
         {
-            Points = [];
+            _points = [];
             return;
         }
 
@@ -19,27 +19,29 @@ public sealed class PatrolCtrl
             ring.Add(rawPoints[i]);
         }
 
-        Points = [.. ring];
+        _points = [.. ring];
     }
 
-    public TwoDPoint[] Points { get; }
+    private readonly TwoDPoint[] _points;
 
-    public int GetPtNum() => Points.Length;
+    public IReadOnlyList<TwoDPoint> Points => _points;
 
-    public TwoDPoint GetPt(int i) => Points[i];
+    public int GetPtNum() => _points.Length;
+
+    public TwoDPoint GetPt(int i) => _points[i];
 
     /// <summary><paramref name="num"/> ring points from <paramref name="start"/> on, wrapping as often as needed; empty for an empty ring.</summary>
     public List<TwoDPoint> TakePt(int start, int num)
     {
         var result = new List<TwoDPoint>(Math.Max(0, num));
-        if (Points.Length == 0)
+        if (_points.Length == 0)
         {
             return result;
         }
 
         for (var k = 0; k < num; k++)
         {
-            result.Add(Points[(start + k) % Points.Length]);
+            result.Add(_points[(start + k) % _points.Length]);
         }
 
         return result;

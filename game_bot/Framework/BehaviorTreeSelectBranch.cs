@@ -8,7 +8,7 @@ public sealed class BehaviorTreeSelectBranch : IBehaviorTreeNode
 {
     public BehaviorTreeSelectBranch(IBehaviorTreeNode[] behaviorTreeNodes, string name)
     {
-        BehaviorTreeNodes = behaviorTreeNodes;
+        _nodes = [.. behaviorTreeNodes];
         Name = name;
         Decorator = new NoneDecorator();
     }
@@ -17,8 +17,11 @@ public sealed class BehaviorTreeSelectBranch : IBehaviorTreeNode
 
     public IDecorator Decorator { get; }
 
-    public IBehaviorTreeNode[] BehaviorTreeNodes { get; }
+    // PERF: the branch walks its own copy of the children, with no enumerator.
+    private readonly IBehaviorTreeNode[] _nodes;
+
+    public IReadOnlyList<IBehaviorTreeNode> BehaviorTreeNodes => _nodes;
 
     public (bool result, IBehaviorTreeNode? next) DoNodeWithDecorator(IAgentStatus[] agentStatus, out Operate? operate) =>
-        BranchRun.Run(this, BehaviorTreeNodes, Decorator, agentStatus, stopOn: true, out operate);
+        BranchRun.Run(this, _nodes, Decorator, agentStatus, stopOn: true, out operate);
 }

@@ -9,7 +9,7 @@ public sealed class BehaviorTreeSequenceBranch : IBehaviorTreeNode
     public BehaviorTreeSequenceBranch(IDecorator decorator, IBehaviorTreeNode[] behaviorTreeNodes, string name)
     {
         Decorator = decorator;
-        BehaviorTreeNodes = behaviorTreeNodes;
+        _nodes = [.. behaviorTreeNodes];
         Name = name;
     }
 
@@ -22,8 +22,11 @@ public sealed class BehaviorTreeSequenceBranch : IBehaviorTreeNode
 
     public IDecorator Decorator { get; }
 
-    public IBehaviorTreeNode[] BehaviorTreeNodes { get; }
+    // PERF: the branch walks its own copy of the children, with no enumerator.
+    private readonly IBehaviorTreeNode[] _nodes;
+
+    public IReadOnlyList<IBehaviorTreeNode> BehaviorTreeNodes => _nodes;
 
     public (bool result, IBehaviorTreeNode? next) DoNodeWithDecorator(IAgentStatus[] agentStatus, out Operate? operate) =>
-        BranchRun.Run(this, BehaviorTreeNodes, Decorator, agentStatus, stopOn: false, out operate);
+        BranchRun.Run(this, _nodes, Decorator, agentStatus, stopOn: false, out operate);
 }

@@ -9,10 +9,10 @@ namespace game_bot;
 public static class BotLocalConfig
 {
     /// <summary>Row 1 of bot_other_config; all zero until the first load.</summary>
-    public static bot_other_config BotOtherConfig { get; set; } = new();
+    public static bot_other_config BotOtherConfig { get; private set; } = new();
 
     /// <summary>map_raws row id to body size to navigation map; empty until the first load.</summary>
-    public static ImmutableDictionary<int, ImmutableDictionary<size, PathTop>> NaviMapPerLoad { get; set; } =
+    public static ImmutableDictionary<int, ImmutableDictionary<size, PathTop>> NaviMapPerLoad { get; private set; } =
         ImmutableDictionary<int, ImmutableDictionary<size, PathTop>>.Empty;
 
     /// <summary>

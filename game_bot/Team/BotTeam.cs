@@ -12,21 +12,24 @@ public sealed class BotTeam
     public BotTeam()
     {
         SizeToNaviMap = ImmutableDictionary<size, PathTop>.Empty;
-        NormalBehaviorBots = new InsertionOrderedSet<NormalBehaviorBot>();
+        _bots = new InsertionOrderedSet<NormalBehaviorBot>();
         TempOperate = new Dictionary<int, Operate?>();
         IsBotClear = false;
     }
 
-    public ImmutableDictionary<size, PathTop> SizeToNaviMap { get; set; }
+    private InsertionOrderedSet<NormalBehaviorBot> _bots;
+
+    /// <summary>Switched with <see cref="SetNaviMaps"/>; tests take a size out to make a tick fail.</summary>
+    public ImmutableDictionary<size, PathTop> SizeToNaviMap { get; internal set; }
 
     /// <summary>By identity, ticked in the order they were set (they share one generator unless given their own).</summary>
-    public InsertionOrderedSet<NormalBehaviorBot> NormalBehaviorBots { get; set; }
+    public IReadOnlyCollection<NormalBehaviorBot> NormalBehaviorBots => _bots;
 
     /// <summary>Body gid to the operation of the last bot tick, null when the bot decided nothing.</summary>
-    public Dictionary<int, Operate?> TempOperate { get; set; }
+    public IReadOnlyDictionary<int, Operate?> TempOperate { get; internal set; }
 
     /// <summary>Set when the bots are cleared; not read by the logic.</summary>
-    public bool IsBotClear { get; set; }
+    public bool IsBotClear { get; private set; }
 
     /// <summary>Selects the navigation maps of a room map; fails with "key {0}" for a map without them.</summary>
     public void SetNaviMaps(int mapResId) =>
@@ -41,11 +44,11 @@ public sealed class BotTeam
             : throw new KeyNotFoundException(string.Format(CultureInfo.InvariantCulture, "not such size {0}", bodySize));
 
     public void SetBots(IEnumerable<NormalBehaviorBot> bots) =>
-        NormalBehaviorBots = new InsertionOrderedSet<NormalBehaviorBot>(bots);
+        _bots = new InsertionOrderedSet<NormalBehaviorBot>(bots);
 
     public void ClearBot()
     {
-        NormalBehaviorBots.Clear();
+        _bots.Clear();
         IsBotClear = true;
     }
 
@@ -55,9 +58,9 @@ public sealed class BotTeam
     /// </summary>
     public void AllBotsGoATick(PlayGroundGoTickResult result)
     {
-        var ops = new Dictionary<int, Operate?>(NormalBehaviorBots.Count);
+        var ops = new Dictionary<int, Operate?>(_bots.Count);
         var noHits = ReadOnlySetTools.Empty<IHitMsg>();
-        foreach (var bot in NormalBehaviorBots)
+        foreach (var bot in _bots)
         {
             var body = bot.LocalBehaviorTreeBotAgent.BotBody;
             var gid = body.GetId();

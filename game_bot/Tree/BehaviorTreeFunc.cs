@@ -8,18 +8,15 @@ namespace game_bot;
 public static class BehaviorTreeFunc
 {
     /// <summary>
-    /// The generator bots made from now on draw from when none is handed to them; clock-seeded
-    /// until <see cref="Seed"/> or <see cref="UseRandom"/> replaces it. Process-wide.
+    /// The generator shared by bots made without one of their own; clock-seeded on first use, then
+    /// seeded by every run from its own seed (<see cref="Seed"/>). Process-wide.
     /// </summary>
-#pragma warning disable RS0030 // clock-seeded by design until a run seeds it
+#pragma warning disable RS0030 // the one clock seed of the shared generator, until a run seeds it
     public static Random Random { get; private set; } = new();
 #pragma warning restore RS0030
 
-    /// <summary>Bots made after this call share a generator of this seed, so a seeded run replays exactly.</summary>
-    public static void Seed(int seed) => UseRandom(new Random(seed));
-
-    /// <summary>Bots made after this call share <paramref name="random"/>.</summary>
-    public static void UseRandom(Random random) => Random = random;
+    /// <summary>Bots made after this call without a generator share one of this seed; the run calls it when it starts.</summary>
+    public static void Seed(int seed) => Random = new Random(seed);
 
     /// <summary>A configured bot operation as a skill button; none stands for the light button.</summary>
     public static SkillAction CovOp(botOp op) => op switch
@@ -75,9 +72,11 @@ public static class BehaviorTreeFunc
         var any = false;
         var current = false;
 
-        // PERF: a plain loop over a handful of weapons, once per bot and tick.
-        foreach (var (range, ammoCost, slot) in bodyStatus.NowRangeToWeapon)
+        // PERF: an indexed loop over a handful of weapons, once per bot and tick (no boxed enumerator).
+        var reach = bodyStatus.NowRangeToWeapon;
+        for (var i = 0; i < reach.Count; i++)
         {
+            var (range, ammoCost, slot) = reach[i];
             if (d < range && ammo >= ammoCost)
             {
                 any = true;

@@ -11,7 +11,7 @@ public sealed class ComboCtrl
     public int ComboMax { get; }
 
     /// <summary>Combo actions still to send.</summary>
-    public int ComboNow { get; set; }
+    public int ComboNow { get; private set; }
 
     /// <summary>Arms a new burst unless one is running.</summary>
     public void SetComboStart()

@@ -45,7 +45,7 @@ public sealed class FirstSkillCtrl
     public int ComboTotal { get; }
 
     /// <summary>Idle ticks left.</summary>
-    public int DoNothingRestTick { get; set; }
+    public int DoNothingRestTick { get; private set; }
 
     /// <summary>The configured maximum idle ticks plus 1 (an exclusive bound).</summary>
     public int DoNotMaxTick { get; }

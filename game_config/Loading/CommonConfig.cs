@@ -31,6 +31,21 @@ public static partial class CommonConfig
         _current = new Loaded(configs, other);
     }
 
+    /// <summary>
+    /// Puts tables built in memory in place as they are, without the stored form and its checks:
+    /// for tools and tests that hold values the resource reader refuses on purpose. Fails like
+    /// <see cref="LoadConfigFromString"/> without row 1 of <c>other_configs</c>, changing nothing.
+    /// </summary>
+    public static void LoadConfigs(ConfigDictionaries configs)
+    {
+        if (!configs.other_configs.TryGetValue(1, out var other))
+        {
+            throw new KeyNotFoundException("The given key '1' was not present in the dictionary other_configs.");
+        }
+
+        _current = new Loaded(configs, other);
+    }
+
     /// <summary>A rate per second as an amount per simulation tick.</summary>
     public static float ValuePerSecToValuePerTick(float numPerSec) =>
         (OtherConfig ?? throw new Exception("config not loaded")).tick_time * numPerSec;

@@ -10,12 +10,17 @@ namespace game_config;
 /// the deserialiser skips member names it does not know and leaves absent members at their
 /// defaults: a misspelt table name would load as an empty table. Here every object must hold
 /// exactly the members the writer writes for its type, each once, every value must be of its
-/// member's kind, and nothing the type never holds empty may be empty. Each refusal names the
-/// path of the value at fault.
+/// member's kind, nothing the type never holds empty may be empty, every enumerator must be
+/// defined, every float finite, and no list or map longer than the game can use
+/// (<see cref="StoredLimitAttribute"/>, else <see cref="DefaultMaxCount"/>). Each refusal names
+/// the path of the value at fault: for the configuration, its table, row and field.
 /// </summary>
 internal static class StrictShape
 {
     private const int MaxDepth = 256;
+
+    /// <summary>The most entries a stored list or map may hold where its member sets no limit of its own.</summary>
+    public const int DefaultMaxCount = 1024;
 
     private static readonly ConcurrentDictionary<Type, ObjectShape?> Shapes = new();
 
@@ -24,7 +29,9 @@ internal static class StrictShape
         Value(ref reader, type, null, root, options, 0);
 
     // Empty (nil) is refused wherever the declared type says the value is never null.
-    private static void Value(ref MessagePackReader reader, Type type, NullabilityInfo? nullability, string path, MessagePackSerializerOptions options, int depth)
+    // limits: the member's most entries per level of nesting, outermost first; none gives the default.
+    private static void Value(ref MessagePackReader reader, Type type, NullabilityInfo? nullability, string path, MessagePackSerializerOptions options, int depth,
+        int[]? limits = null, int maxTotal = 0)
     {
         if (depth > MaxDepth)
         {
@@ -65,7 +72,13 @@ internal static class StrictShape
                 throw Bad(path, $"is a {kind}, not a number");
             }
 
-            reader.Skip();
+            // Not a number or infinity would spread through every sum it enters; a double beyond
+            // a float's range would read as infinity.
+            var number = reader.ReadDouble();
+            if (!double.IsFinite(number) || (type == typeof(float) && !float.IsFinite((float)number)))
+            {
+                throw Bad(path, $"is {number.ToString(CultureInfo.InvariantCulture)}, not a finite {type.Name}");
+            }
         }
         else if (type.IsPrimitive || type == typeof(decimal))
         {
@@ -80,10 +93,17 @@ internal static class StrictShape
         else if (ElementOf(type) is { } element)
         {
             Expect(kind, MessagePackType.Array, path, "a list");
+            if (maxTotal > 0)
+            {
+                CheckTotal(reader.CreatePeekReader(), maxTotal, path);
+            }
+
             var count = reader.ReadArrayHeader();
+            CheckCount(count, limits, path);
             for (var i = 0; i < count; i++)
             {
-                Value(ref reader, element, ElementNullability(type, nullability), path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", options, depth + 1);
+                Value(ref reader, element, ElementNullability(type, nullability), path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", options, depth + 1,
+                    limits is { Length: > 1 } ? limits[1..] : null);
             }
         }
         else if (KeyValueOf(type) is { } pair)
@@ -91,6 +111,7 @@ internal static class StrictShape
             var (keyType, valueType) = pair;
             Expect(kind, MessagePackType.Map, path, "a map");
             var count = reader.ReadMapHeader();
+            CheckCount(count, limits, path);
             for (var i = 0; i < count; i++)
             {
                 var keyPath = path + "[" + KeyText(reader, keyType) + "]";
@@ -144,7 +165,7 @@ internal static class StrictShape
             }
             else
             {
-                Value(ref reader, member.Type, member.Nullability, memberPath, options, depth + 1);
+                Value(ref reader, member.Type, member.Nullability, memberPath, options, depth + 1, member.Limit?.MaxCounts, member.Limit?.MaxTotal ?? 0);
             }
         }
 
@@ -162,16 +183,58 @@ internal static class StrictShape
             throw Bad(path, $"is a {reader.NextMessagePackType}, not a {type.Name}");
         }
 
-        // Only the range is checked: undefined values are left to the readers, since the writer
-        // stores whatever value a field holds.
         var underlying = Enum.GetUnderlyingType(type);
+        object value;
         try
         {
-            _ = underlying == typeof(ulong) ? reader.ReadUInt64() : Convert.ChangeType(reader.ReadInt64(), underlying, CultureInfo.InvariantCulture);
+            value = underlying == typeof(ulong) ? reader.ReadUInt64() : Convert.ChangeType(reader.ReadInt64(), underlying, CultureInfo.InvariantCulture);
         }
         catch (OverflowException)
         {
             throw Bad(path, $"is out of the range of a {type.Name}");
+        }
+
+        // A value no enumerator names reaches lookups that have no row for it, far from the data at fault.
+        if (!type.IsDefined(typeof(FlagsAttribute)) && !Enum.IsDefined(type, Enum.ToObject(type, value)))
+        {
+            throw Bad(path, $"is {value}, which is no {type.Name}");
+        }
+    }
+
+    // The entries of the lists inside a list, counted on a copy of the reader before any is walked.
+    private static void CheckTotal(MessagePackReader peek, int maxTotal, string path)
+    {
+        var count = peek.ReadArrayHeader();
+        var total = 0L;
+        for (var i = 0; i < count; i++)
+        {
+            if (peek.NextMessagePackType == MessagePackType.Array)
+            {
+                var inner = peek.ReadArrayHeader();
+                total += inner;
+                for (var j = 0; j < inner; j++)
+                {
+                    peek.Skip();
+                }
+            }
+            else
+            {
+                peek.Skip();
+            }
+        }
+
+        if (total > maxTotal)
+        {
+            throw Bad(path, $"holds {total.ToString(CultureInfo.InvariantCulture)} entries in all, more than the {maxTotal.ToString(CultureInfo.InvariantCulture)} the game can use");
+        }
+    }
+
+    private static void CheckCount(int count, int[]? limits, string path)
+    {
+        var max = limits is { Length: > 0 } ? limits[0] : DefaultMaxCount;
+        if (count > max)
+        {
+            throw Bad(path, $"holds {count.ToString(CultureInfo.InvariantCulture)} entries, more than the {max.ToString(CultureInfo.InvariantCulture)} the game can use");
         }
     }
 
@@ -240,7 +303,7 @@ internal static class StrictShape
     /// <summary>The member names the writer writes for a type, learnt from the writer itself, and their types.</summary>
     private sealed class ObjectShape
     {
-        private ObjectShape(List<string> order, Dictionary<string, (Type? Type, NullabilityInfo? Nullability)> members)
+        private ObjectShape(List<string> order, Dictionary<string, (Type? Type, NullabilityInfo? Nullability, StoredLimitAttribute? Limit)> members)
         {
             Order = order;
             Members = members;
@@ -248,8 +311,8 @@ internal static class StrictShape
 
         public List<string> Order { get; }
 
-        /// <summary>Member name to its type and declared nullability; no type when the name matches no property or field (the value is then only skipped).</summary>
-        public Dictionary<string, (Type? Type, NullabilityInfo? Nullability)> Members { get; }
+        /// <summary>Member name to its type, declared nullability and count limit; no type when the name matches no property or field (the value is then only skipped).</summary>
+        public Dictionary<string, (Type? Type, NullabilityInfo? Nullability, StoredLimitAttribute? Limit)> Members { get; }
 
         // Writing a fresh instance shows exactly which names the writer always writes, so the
         // reader can never drift from it. Types without a parameterless constructor, or that
@@ -278,7 +341,7 @@ internal static class StrictShape
             }
 
             var order = new List<string>();
-            var members = new Dictionary<string, (Type?, NullabilityInfo?)>(StringComparer.Ordinal);
+            var members = new Dictionary<string, (Type?, NullabilityInfo?, StoredLimitAttribute?)>(StringComparer.Ordinal);
             var nullability = new NullabilityInfoContext();
             var count = reader.ReadMapHeader();
             for (var i = 0; i < count; i++)
@@ -297,15 +360,17 @@ internal static class StrictShape
             return new ObjectShape(order, members);
         }
 
-        private static (Type?, NullabilityInfo?) Member(Type type, string name, NullabilityInfoContext nullability)
+        private static (Type?, NullabilityInfo?, StoredLimitAttribute?) Member(Type type, string name, NullabilityInfoContext nullability)
         {
             const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
             if (type.GetProperty(name, flags) is { } property)
             {
-                return (property.PropertyType, nullability.Create(property));
+                return (property.PropertyType, nullability.Create(property), property.GetCustomAttribute<StoredLimitAttribute>());
             }
 
-            return type.GetField(name, flags) is { } field ? (field.FieldType, nullability.Create(field)) : (null, null);
+            return type.GetField(name, flags) is { } field
+                ? (field.FieldType, nullability.Create(field), field.GetCustomAttribute<StoredLimitAttribute>())
+                : (null, null, null);
         }
     }
 }

@@ -191,10 +191,10 @@ public sealed partial class Bullet : IHitMedia, IHaveAnchor
     /// <summary>Walls that block bullets stop it unless it goes over them; without a block map nothing blocks.</summary>
     public bool IsHit(ICanBeAndNeedHit characterBody, SightMap? blockMap)
     {
-        // PERF: the wall line is built only for a target inside the area.
+        // PERF: the walls are asked only for a target inside the area, and without making the line.
         return GameTools.IsHit(this, characterBody) &&
                (CanOverBulletBlock || blockMap is null ||
-                !blockMap.IsBlockSightLine(new TwoDVectorLine(Pos, characterBody.GetAnchor())));
+                !blockMap.IsBlockSightLine(Pos, characterBody.GetAnchor()));
     }
 
     /// <summary>A record only for a strike that did damage: a passed strike on a character, any strike on a trap.</summary>

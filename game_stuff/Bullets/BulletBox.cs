@@ -16,7 +16,13 @@ public sealed class BulletBox
     /// <summary>The zone test comes first; the exact shape is consulted only inside the zone.</summary>
     public bool IsHit(TwoDPoint objPos, TwoDPoint bPos, TwoDVector bAim)
     {
-        var local = objPos.GenPosInLocal(bPos, bAim);
-        return Zone.IncludePt(local) && BulletShape.PtRealInShape(local);
+        // PERF: objPos.GenPosInLocal(bPos, bAim) in the same operations, as floats; the point is made
+        // only for the shape test inside the zone.
+        var dx = objPos.X - bPos.X;
+        var dy = objPos.Y - bPos.Y;
+        var x = dx * bAim.X + dy * bAim.Y;
+        var y = dy * bAim.X - dx * bAim.Y;
+        return Zone.Down <= y && y <= Zone.Up && Zone.Left <= x && x <= Zone.Right &&
+               BulletShape.PtRealInShape(new TwoDPoint(x, y));
     }
 }

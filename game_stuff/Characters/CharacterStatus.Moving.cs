@@ -70,19 +70,22 @@ public sealed partial class CharacterStatus
     }
 
     /// <summary>Within listen range plus the bullet's sound radius (inclusive) and not behind a sight wall.</summary>
-    public bool Hear(Bullet bullet, SightMap? sightMap)
+    public bool Hear(Bullet bullet, SightMap? sightMap) => Hears(GetPos(), GetListenRange(), bullet, sightMap);
+
+    /// <summary>The hearing of a listener at <paramref name="pos"/> with <paramref name="listenRange"/>, for callers that ask it of many bullets.</summary>
+    internal static bool Hears(TwoDPoint pos, float listenRange, Bullet bullet, SightMap? sightMap)
     {
         if (bullet.WaveCast < 0f)
         {
             return false;
         }
 
-        var range = GetListenRange() + bullet.WaveCast;
-        if (GetPos().GetSqDistance(bullet.Pos) > range * range)
+        var range = listenRange + bullet.WaveCast;
+        if (pos.GetSqDistance(bullet.Pos) > range * range)
         {
             return false;
         }
 
-        return sightMap is null || !sightMap.IsBlockSightLine(new TwoDVectorLine(GetPos(), bullet.Pos));
+        return sightMap is null || !sightMap.IsBlockSightLine(pos, bullet.Pos);
     }
 }

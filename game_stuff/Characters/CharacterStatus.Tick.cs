@@ -6,26 +6,14 @@ public sealed partial class CharacterStatus
 {
     internal CharGoTickResult CharGoTick(Operate? operate)
     {
-        var empty = CharGoTickResult.CharGoTickResultEmpty;
         TempMsgClear();
         BuffsGoATick();
-
-        // A hit pause freezes the character unless its protect gauge is above the configured share.
-        if (PauseTick > 0)
+        if (PausedThisTick())
         {
-            PauseTick -= 1;
-            if (NowProtectValue <= CommonConfig.OtherConfig!.PauseProtectMutli * MaxProtectValue)
-            {
-                return empty;
-            }
+            return CharGoTickResult.CharGoTickResultEmpty;
         }
 
-        if (NowProtectValue > MaxProtectValue)
-        {
-            NowProtectValue = 0;
-            NowProtectTick = (int)((ProtectTickMultiAdd + 1f) * StuffLocalConfig.ProtectTick);
-            CharEvents.Add(new InProtect(NowProtectTick));
-        }
+        ProtectWhenGaugeOverflows();
 
         // A stun drives the body; the operation is ignored whole.
         if (StunBuff is { } stunBuff)
@@ -35,33 +23,14 @@ public sealed partial class CharacterStatus
             return new CharGoTickResult(stillActive: true, move: stunMove);
         }
 
-        if (NowVehicle is { } vehicle)
+        if (DestroyedVehicleTick(operate) is { } destroyed)
         {
-            var (destroying, blast, weapons) = vehicle.GoATickCheckSurvival();
-            if (destroying)
-            {
-                if (operate?.GetSpecialAction() == SpecialAction.OutVehicle)
-                {
-                    return OutNowVehicle();
-                }
-
-                if (blast is null)
-                {
-                    return empty;
-                }
-
-                NowVehicle = null;
-                NowProtectTick = 0;
-                RenumberWeaponSlots();
-                var drops = weapons.Select(w => w.DropAsIMapInteractable(GetPos())).ToArray();
-                return new CharGoTickResult(stillActive: true, launchBullet: [blast],
-                    actResults: [new DropThings(drops)]);
-            }
+            return destroyed;
         }
 
         if (!SurvivalStatus.GoATickAndCheckAlive())
         {
-            return empty;
+            return CharGoTickResult.CharGoTickResultEmpty;
         }
 
         if (NowProtectTick > 0)
@@ -81,13 +50,75 @@ public sealed partial class CharacterStatus
         }
 
         GoSnipe();
-        if (operate is null)
+        return operate is null ? IdleTick() : FreeTick(operate, action);
+    }
+
+    // A hit pause freezes the character unless its protect gauge is above the configured share.
+    private bool PausedThisTick()
+    {
+        if (PauseTick <= 0)
         {
-            NowMoveSpeed = MinMoveSpeed;
-            OpChangeAim(null);
-            return empty;
+            return false;
         }
 
+        PauseTick -= 1;
+        return NowProtectValue <= CommonConfig.OtherConfig!.PauseProtectMutli * MaxProtectValue;
+    }
+
+    // A gauge over its maximum turns into protection ticks.
+    private void ProtectWhenGaugeOverflows()
+    {
+        if (NowProtectValue <= MaxProtectValue)
+        {
+            return;
+        }
+
+        NowProtectValue = 0;
+        NowProtectTick = (int)((ProtectTickMultiAdd + 1f) * StuffLocalConfig.ProtectTick);
+        CharEvents.Add(new InProtect(NowProtectTick));
+    }
+
+    // A driven vehicle being destroyed: getting out, waiting for its blast, or the blast with its weapons dropped.
+    private CharGoTickResult? DestroyedVehicleTick(Operate? operate)
+    {
+        if (NowVehicle is not { } vehicle)
+        {
+            return null;
+        }
+
+        var (destroying, blast, weapons) = vehicle.GoATickCheckSurvival();
+        if (!destroying)
+        {
+            return null;
+        }
+
+        if (operate?.GetSpecialAction() == SpecialAction.OutVehicle)
+        {
+            return OutNowVehicle();
+        }
+
+        if (blast is null)
+        {
+            return CharGoTickResult.CharGoTickResultEmpty;
+        }
+
+        NowVehicle = null;
+        NowProtectTick = 0;
+        RenumberWeaponSlots();
+        var drops = weapons.Select(w => w.DropAsIMapInteractable(GetPos())).ToArray();
+        return new CharGoTickResult(stillActive: true, launchBullet: [blast], actResults: [new DropThings(drops)]);
+    }
+
+    private CharGoTickResult IdleTick()
+    {
+        NowMoveSpeed = MinMoveSpeed;
+        OpChangeAim(null);
+        return CharGoTickResult.CharGoTickResultEmpty;
+    }
+
+    // No act runs: an interaction, else aiming mode, aim, a skill button, a special action, then the walk.
+    private CharGoTickResult FreeTick(Operate operate, SkillAction? action)
+    {
         if (operate.GetMapInteractive() is { } interactive)
         {
             return InteractionTick(interactive);
@@ -100,37 +131,55 @@ public sealed partial class CharacterStatus
         }
 
         OpChangeAim(operate.Aim);
-        if (action is { } skillAction)
+        if (action is { } skillAction && SkillButtonTick(operate, skillAction) is { } loaded)
         {
-            if (skillAction == SkillAction.Switch)
-            {
-                if (NextWeaponSlot() is { } slot)
-                {
-                    NowWeapon = slot;
-                    CharEvents.Add(new SwitchWeapon(GetWeaponSlots()[slot].WId));
-                    ResetSnipe();
-                    LoadSkill(operate.Aim, DefaultTakeOutWeapon, out _, skillAction, operate.Move);
-                }
-            }
-            else if (GetWeaponSlots().GetValueOrDefault(NowWeapon) is { } weapon &&
-                     weapon.SkillGroups.TryGetValue(CharacterBody.GetSize(), out var table) &&
-                     table.TryGetValue(skillAction, out var combos) &&
-                     combos.TryGetValue(0, out var skill))
-            {
-                return LoadSkill(null, skill, out _, skillAction, operate.Move);
-            }
+            return loaded;
         }
 
+        return SpecialActionTick(operate) ?? WalkTick(operate);
+    }
+
+    // A switch takes the next weapon out and goes on to the special action and the walk; any other button
+    // plays entry 0 of the current weapon's table and ends the tick, loaded or not.
+    private CharGoTickResult? SkillButtonTick(Operate operate, SkillAction skillAction)
+    {
+        if (skillAction == SkillAction.Switch)
+        {
+            if (NextWeaponSlot() is { } slot)
+            {
+                NowWeapon = slot;
+                CharEvents.Add(new SwitchWeapon(GetWeaponSlots()[slot].WId));
+                ResetSnipe();
+                LoadSkill(operate.Aim, DefaultTakeOutWeapon, out _, skillAction, operate.Move);
+            }
+
+            return null;
+        }
+
+        if (GetWeaponSlots().GetValueOrDefault(NowWeapon) is { } weapon &&
+            weapon.SkillGroups.TryGetValue(CharacterBody.GetSize(), out var table) &&
+            table.TryGetValue(skillAction, out var combos) &&
+            combos.TryGetValue(0, out var skill))
+        {
+            return LoadSkill(null, skill, out _, skillAction, operate.Move);
+        }
+
+        return null;
+    }
+
+    // Getting out ends the tick; a prop is used (or reported low) and the tick goes on to the walk.
+    private CharGoTickResult? SpecialActionTick(Operate operate)
+    {
         switch (operate.GetSpecialAction())
         {
             case null:
-                break;
+                return null;
             case SpecialAction.OutVehicle:
                 return OutNowVehicle();
             case SpecialAction.UseProp:
                 if (Prop is not { } prop)
                 {
-                    return empty;
+                    return CharGoTickResult.CharGoTickResultEmpty;
                 }
 
                 if (prop.Launch(NowPropPoint))
@@ -143,15 +192,18 @@ public sealed partial class CharacterStatus
                     CharEvents.Add(new LowProp());
                 }
 
-                break;
+                return null;
             default:
                 throw new ArgumentOutOfRangeException(nameof(operate));
         }
+    }
 
+    private CharGoTickResult WalkTick(Operate operate)
+    {
         if (operate.GetMove() is not { } move)
         {
             NowMoveSpeed = MinMoveSpeed;
-            return empty;
+            return CharGoTickResult.CharGoTickResultEmpty;
         }
 
         if (operate.Aim is null)
@@ -160,8 +212,16 @@ public sealed partial class CharacterStatus
         }
 
         NowMoveSpeed = GetStandardSpeed(move);
-        return new CharGoTickResult(stillActive: true, move: move.Multi(NowMoveSpeed * SnipeSpeedMulti()));
+
+        // PERF: move.Multi(step) into the character's own step vector, which the room applies within the
+        // tick; a result is read only until the next tick.
+        var step = NowMoveSpeed * SnipeSpeedMulti();
+        _walkStep.X = move.X * step;
+        _walkStep.Y = move.Y * step;
+        return new CharGoTickResult(stillActive: true, move: _walkStep);
     }
+
+    private readonly TwoDVector _walkStep = TwoDVector.Zero();
 
     /// <summary>A long-press kind goes through only once the press has lasted long enough; present but not allowed is the empty result.</summary>
     private CharGoTickResult InteractionTick(MapInteract interactive)
@@ -317,7 +377,8 @@ public sealed partial class CharacterStatus
             SetAct(releaseSkill);
         }
 
-        var launch = new List<IPosMedia>();
+        // PERF: the placed media go straight into an array of their number; most ticks launch none.
+        var placed = 0;
         foreach (var media in tick.LaunchMedia)
         {
             if (media is SelfEffect selfEffect)
@@ -325,9 +386,22 @@ public sealed partial class CharacterStatus
                 HitBySelfEffect(selfEffect);
             }
 
-            if (media is IPosMedia posMedia)
+            if (media is IPosMedia)
             {
-                launch.Add(posMedia);
+                placed++;
+            }
+        }
+
+        IPosMedia[] launch = placed == 0 ? [] : new IPosMedia[placed];
+        if (placed > 0)
+        {
+            var at = 0;
+            foreach (var media in tick.LaunchMedia)
+            {
+                if (media is IPosMedia posMedia)
+                {
+                    launch[at++] = posMedia;
+                }
             }
         }
 
@@ -344,7 +418,7 @@ public sealed partial class CharacterStatus
             }
         }
 
-        return new CharGoTickResult(stillActive: true, move: tick.Move, launchBullet: launch.ToArray(),
+        return new CharGoTickResult(stillActive: true, move: tick.Move, launchBullet: launch,
             getThing: getThing, actResults: actResults);
     }
 

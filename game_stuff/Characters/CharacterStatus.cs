@@ -172,7 +172,7 @@ public sealed partial class CharacterStatus : IMoveBattleAttrModel, IBattleUnitS
     /// <summary>What happened to the character in its last tick so far, in order, before the tick message completes it.</summary>
     public IReadOnlyCollection<ICharEvent> RecordedEvents => CharEvents;
 
-    internal SortedSet<BaseChangeMark> BaseChangeMarks { get; } = new();
+    internal MarkSet<BaseChangeMark> BaseChangeMarks { get; } = new();
 
     public Snipe? NowTempSnipe { get; private set; }
 

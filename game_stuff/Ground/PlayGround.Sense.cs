@@ -11,11 +11,22 @@ public sealed partial class PlayGround
     private readonly List<IPerceivable> _seen = [];
     private readonly List<Bullet> _bulletsSeen = [];
     private readonly List<Bullet> _bulletsHeard = [];
-    private readonly List<(int gid, Perception perceived, IReadOnlySet<Bullet> see, IReadOnlySet<Bullet> hear)> _senses = [];
+    private readonly List<(int gid, SenseSlot slot, Perception perceived, IReadOnlySet<Bullet> see, IReadOnlySet<Bullet> hear)>
+        _senses = [];
+
+    // PERF: two senses per gid, refilled in turn (SenseSlot), and the last two tables of senses, one of
+    // which serves again while the room's gids and so its senses are the same as two ticks before.
+    private readonly Dictionary<int, SenseSlot[]> _slots = new();
+    private readonly ImmutableSortedDictionary<int, PlayerTickSense>?[] _seeTables = new ImmutableSortedDictionary<int, PlayerTickSense>?[2];
+    private int _seeLast;
     private readonly Dictionary<int, (PerceptionView<INotMoveCanBeAndNeedSew> notMove, PerceptionView<CharacterBody> bodies)>
         _records = new();
 
     private readonly PerceptionDiff _diff = new();
+
+    // PERF: each team's bodies as they stand after the relocation, taken once per sense step and asked
+    // once per body of the other teams.
+    private readonly Dictionary<int, IdPointSnapshot> _bodySnapshots = new();
 
     /// <summary>
     /// Per gid: everything perceived (the own team's bodies and traps always; other teams' and map things
@@ -28,7 +39,7 @@ public sealed partial class PlayGround
         SenseAll(newBullets, null);
         var senses = new Dictionary<int, (IReadOnlySet<IPerceivable>, IReadOnlySet<Bullet>, IReadOnlySet<Bullet>)>(
             _senses.Count);
-        foreach (var (gid, perceived, see, hear) in _senses)
+        foreach (var (gid, _, perceived, see, hear) in _senses)
         {
             senses[gid] = (new PerceptionView<IPerceivable>(perceived), see, hear);
         }
@@ -60,13 +71,38 @@ public sealed partial class PlayGround
             }
         }
 
+        foreach (var (team, (bodies, _)) in TeamToBodies)
+        {
+            if (!_bodySnapshots.TryGetValue(team, out var snapshot))
+            {
+                snapshot = new IdPointSnapshot();
+                _bodySnapshots.Add(team, snapshot);
+            }
+
+            snapshot.Take(bodies);
+        }
+
         _senses.Clear();
         foreach (var (gid, body) in GidToBody)
         {
-            var perceived = PerceiveOf(body);
-            var (see, hear) = BulletsOf(body, newBullets);
-            _senses.Add((gid, perceived, see, hear));
+            var slot = SlotOf(gid);
+            var perceived = PerceiveOf(body, slot.Perception);
+            var (see, hear) = BulletsOf(body, newBullets, slot);
+            _senses.Add((gid, slot, perceived, see, hear));
         }
+    }
+
+    // The slot of this gid that its record of the last tick does not point at.
+    private SenseSlot SlotOf(int gid)
+    {
+        if (!_slots.TryGetValue(gid, out var pair))
+        {
+            pair = [new SenseSlot(), new SenseSlot()];
+            _slots.Add(gid, pair);
+        }
+
+        var last = _records.TryGetValue(gid, out var views) ? views.notMove.Source : null;
+        return ReferenceEquals(pair[0].Perception, last) ? pair[1] : pair[0];
     }
 
     // A team's sight stays while its members stay; it is made anew only when one comes or goes.
@@ -93,7 +129,7 @@ public sealed partial class PlayGround
         }
     }
 
-    private Perception PerceiveOf(CharacterBody body)
+    private Perception PerceiveOf(CharacterBody body, Perception into)
     {
         var zone = body.GetSightZone();
         _seen.Clear();
@@ -109,20 +145,27 @@ public sealed partial class PlayGround
             }
             else
             {
-                bodies.ForeachDoWithOutMove(AddBodyInSight, look, zone);
+                var snapshot = _bodySnapshots[team];
+                if (snapshot.Complete)
+                {
+                    snapshot.ForeachInZone(AddBodyInSight, look, zone);
+                }
+                else
+                {
+                    bodies.ForeachDoWithOutMove(AddBodyInSight, look, zone);
+                }
+
                 traps.ForeachDoWithOutMove(AddTrapInSight, look, zone);
             }
         }
 
-        var own = _seen.Count == 0 ? [] : _seen.ToArray();
         return teamAt < 0
-            ? new Perception(own, thingCount, own.Length, TeamSight.None, [])
-            : new Perception(own, thingCount, teamAt, _teamSights[body.Team],
-                _radarMarks.GetValueOrDefault(body.Team, []));
+            ? into.Refill(_seen, thingCount, _seen.Count, TeamSight.None, [])
+            : into.Refill(_seen, thingCount, teamAt, _teamSights[body.Team], _radarMarks.GetValueOrDefault(body.Team, []));
     }
 
     private (IReadOnlySet<Bullet> see, IReadOnlySet<Bullet> hear) BulletsOf(CharacterBody body,
-        InsertionOrderedSet<Bullet> newBullets)
+        InsertionOrderedSet<Bullet> newBullets, SenseSlot slot)
     {
         if (newBullets.Count == 0)
         {
@@ -131,20 +174,24 @@ public sealed partial class PlayGround
 
         _bulletsSeen.Clear();
         _bulletsHeard.Clear();
+        // PERF: what the sight and the hearing read of the body is read once for all the bullets.
         var scope = body.CharacterStatus.GetNowScope();
+        var sight = body.Sight;
+        var pos = body.NowPos;
+        var listenRange = body.CharacterStatus.GetListenRange();
         foreach (var bullet in newBullets)
         {
-            if (body.Sight.InSight(body.NowPos, bullet.GetAnchor(), SightMap, scope))
+            if (sight.InSight(pos, bullet.Pos, SightMap, scope))
             {
                 _bulletsSeen.Add(bullet);
             }
-            else if (body.Hear(bullet, BulletBlockMap))
+            else if (CharacterStatus.Hears(pos, listenRange, bullet, BulletBlockMap))
             {
                 _bulletsHeard.Add(bullet);
             }
         }
 
-        return (ReadOnlyArraySet<Bullet>.Of(_bulletsSeen), ReadOnlyArraySet<Bullet>.Of(_bulletsHeard));
+        return (slot.BulletSee.Refill(_bulletsSeen), slot.BulletHear.Refill(_bulletsHeard));
     }
 
     private readonly record struct SenseLook(CharacterBody Body, Scope? Scope, SightMap? SightMap, List<IPerceivable> Seen)
@@ -182,25 +229,25 @@ public sealed partial class PlayGround
         Dictionary<int, InsertionOrderedSet<IPerceivable>> radarSees)
     {
         SenseAll(newBullets, radarSees);
-        var builder = ImmutableSortedDictionary.CreateBuilder<int, PlayerTickSense>();
-        foreach (var (gid, perceived, see, hear) in _senses)
+        _tickSenses.Clear();
+        foreach (var (gid, slot, perceived, see, hear) in _senses)
         {
             if (!LastTickRecord.TryGetValue(gid, out var last))
             {
-                builder.Add(gid, _diff.Sense(perceived, see, hear, null, null));
+                _tickSenses.Add((gid, _diff.Sense(slot, perceived, see, hear, null, null)));
             }
             else if (last.bodies is PerceptionView<CharacterBody> view)
             {
-                builder.Add(gid, _diff.Sense(perceived, see, hear, view.Source, null));
+                _tickSenses.Add((gid, _diff.Sense(slot, perceived, see, hear, view.Source, null)));
             }
             else
             {
-                builder.Add(gid, _diff.Sense(perceived, see, hear, null, last));
+                _tickSenses.Add((gid, _diff.Sense(slot, perceived, see, hear, null, last)));
             }
         }
 
         // PERF: a gid's record is one pair of views for the room's life, pointed at its newest perception.
-        foreach (var (gid, perceived, _, _) in _senses)
+        foreach (var (gid, _, perceived, _, _) in _senses)
         {
             if (_records.TryGetValue(gid, out var views))
             {
@@ -216,6 +263,50 @@ public sealed partial class PlayGround
             LastTickRecord[gid] = (views.notMove, views.bodies);
         }
 
-        return builder.ToImmutable();
+        return SenseTable();
+    }
+
+    private readonly List<(int gid, PlayerTickSense sense)> _tickSenses = [];
+
+    // The table of this tick's senses: the one of two ticks before when it holds the very same senses.
+    private ImmutableSortedDictionary<int, PlayerTickSense> SenseTable()
+    {
+        for (var i = 0; i < _seeTables.Length; i++)
+        {
+            if (_seeTables[i] is { } table && Holds(table))
+            {
+                _seeLast = i;
+                return table;
+            }
+        }
+
+        var builder = ImmutableSortedDictionary.CreateBuilder<int, PlayerTickSense>();
+        foreach (var (gid, sense) in _tickSenses)
+        {
+            builder.Add(gid, sense);
+        }
+
+        var built = builder.ToImmutable();
+        _seeLast ^= 1;
+        _seeTables[_seeLast] = built;
+        return built;
+    }
+
+    private bool Holds(ImmutableSortedDictionary<int, PlayerTickSense> table)
+    {
+        if (table.Count != _tickSenses.Count)
+        {
+            return false;
+        }
+
+        foreach (var (gid, sense) in _tickSenses)
+        {
+            if (!table.TryGetValue(gid, out var held) || !ReferenceEquals(held, sense))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

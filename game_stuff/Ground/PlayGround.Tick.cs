@@ -13,6 +13,7 @@ public sealed partial class PlayGround
     private readonly List<IdPointBox> _deadTraps = [];
     private readonly Dictionary<int, IQSpace[]> _teamSpaceArrays = new();
     private readonly List<int> _relocated = [];
+    private int[] _relocatedIds = [];
     private readonly List<(VehicleCanIn vehicle, Bullet blast, Weapon[] weapons)> _destroyed = [];
 
     // PERF: tables that live only inside one tick, refilled by the next.
@@ -394,7 +395,13 @@ public sealed partial class PlayGround
             bodies.ForeachDoWithOutMove(RelocateOne, (this, gidHitBy));
             if (_relocated.Count > 0)
             {
-                bodies.ReLocateIdBoxInQuadTree([.. _relocated], QLimit);
+                if (_relocatedIds.Length != _relocated.Count)
+                {
+                    _relocatedIds = new int[_relocated.Count];
+                }
+
+                _relocated.CopyTo(_relocatedIds);
+                bodies.ReLocateIdBoxInQuadTree(_relocatedIds, QLimit);
             }
         }
     }

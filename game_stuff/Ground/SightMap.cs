@@ -32,4 +32,7 @@ public sealed class SightMap
     }
 
     public bool IsBlockSightLine(TwoDVectorLine line) => Lines.LineIsBlockSight(line);
+
+    /// <summary>As <see cref="IsBlockSightLine(TwoDVectorLine)"/> for the line from <paramref name="from"/> to <paramref name="to"/>, without making it.</summary>
+    internal bool IsBlockSightLine(TwoDPoint from, TwoDPoint to) => Lines.LineIsBlockSight(from, to);
 }

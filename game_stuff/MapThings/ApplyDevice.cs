@@ -6,6 +6,8 @@ namespace game_stuff;
 /// </summary>
 public sealed class ApplyDevice : IMapInteractable
 {
+    private readonly QuadPath _quadPath = new();
+
     /// <summary>The radius is <c>saleBox_R</c> for a shop and the largest allowed body plus <c>tele_gap</c> for a teleport.</summary>
     public ApplyDevice(IApplyUnit applyUnit, TwoDPoint pos, bool isActive)
     {
@@ -66,18 +68,25 @@ public sealed class ApplyDevice : IMapInteractable
 
     public TwoDPoint GetAnchor() => CanInterActiveRound.O;
 
-    /// <summary>Removal searches every child, as for every map thing.</summary>
-    public Quad? GetNextQuad() => null;
+    /// <summary>The quadrants it was filed down, from the root; removal replays them.</summary>
+    public IReadOnlyCollection<Quad> LocateRecord => _quadPath.Quads;
+
+    /// <summary>The next quadrant of its filing path, taken off it; none once used up.</summary>
+    public Quad? GetNextQuad() => _quadPath.Next();
+
+    /// <summary>Records the answer given at the node over <paramref name="at"/>; fails with "no good id {0}" outside 0 to 4.</summary>
+    internal void RecordQuad(int quad, Zone at) => _quadPath.Record(quad, at);
 
     public IShape GetShape() => CanInterActiveRound;
 
     public bool CanInteractive(TwoDPoint pos) => IsActive && Zone.IncludePt(pos) && CanInterActiveRound.Include(pos);
 
-    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone) => MapInteractableDefault.SplitByQuads(this, zone);
+    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone) => MapInteractableDefault.SplitByQuads(this, _quadPath, zone);
 
     /// <summary>Moves the device; it must be out of the room's space meanwhile.</summary>
     public void ReLocate(TwoDPoint pos)
     {
+        _quadPath.Clear();
         Zone = MapInteractableDefault.ReLocate(CanInterActiveRound, pos);
         NowInterCharacterBody = null;
     }

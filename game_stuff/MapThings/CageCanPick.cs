@@ -6,6 +6,8 @@ namespace game_stuff;
 /// </summary>
 public sealed class CageCanPick : IMapInteractable, INotMoveCanBeAndNeedSew
 {
+    private readonly QuadPath _quadPath = new();
+
     /// <summary>The area's radius is <c>prop_R</c>, <c>weapon_R</c> or <c>pass_R</c> by the thing's kind; the thing remembers the cage.</summary>
     public CageCanPick(IPutInCage inCageThing, TwoDPoint pos)
     {
@@ -65,19 +67,26 @@ public sealed class CageCanPick : IMapInteractable, INotMoveCanBeAndNeedSew
 
     public TwoDPoint GetAnchor() => CanInterActiveRound.O;
 
-    /// <summary>Removal searches every child: the tree also asks for splits when it only weighs a regrowth.</summary>
-    public Quad? GetNextQuad() => null;
+    /// <summary>The quadrants it was filed down, from the root; removal replays them.</summary>
+    public IReadOnlyCollection<Quad> LocateRecord => _quadPath.Quads;
+
+    /// <summary>The next quadrant of its filing path, taken off it; none once used up.</summary>
+    public Quad? GetNextQuad() => _quadPath.Next();
+
+    /// <summary>Records the answer given at the node over <paramref name="at"/>; fails with "no good id {0}" outside 0 to 4.</summary>
+    internal void RecordQuad(int quad, Zone at) => _quadPath.Record(quad, at);
 
     public IShape GetShape() => CanInterActiveRound;
 
     /// <summary>Inside the box and the round, and no living body is acting on it.</summary>
     public bool CanInteractive(TwoDPoint pos) => Zone.IncludePt(pos) && CanInterActiveRound.Include(pos) && !IsHeld();
 
-    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone) => MapInteractableDefault.SplitByQuads(this, zone);
+    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone) => MapInteractableDefault.SplitByQuads(this, _quadPath, zone);
 
     /// <summary>Moves the cage; it must be out of the room's space meanwhile.</summary>
     public void ReLocate(TwoDPoint pos)
     {
+        _quadPath.Clear();
         Zone = MapInteractableDefault.ReLocate(CanInterActiveRound, pos);
         NowInterCharacterBody = null;
     }

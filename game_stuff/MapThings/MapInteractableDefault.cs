@@ -3,11 +3,16 @@ namespace game_stuff;
 /// <summary>The behaviour shared by every map thing: its side of the quad-tree, moving it, and starting its acts.</summary>
 internal static class MapInteractableDefault
 {
-    /// <summary>A map thing is never split: one pair, 0 when its box straddles a midline of the node, else its quarter.</summary>
-    public static IReadOnlyList<(int, IAaBbBox)> SplitByQuads(IAaBbBox thing, Zone zone)
+    /// <summary>
+    /// A map thing is never split: one pair, 0 when its box straddles a midline of the node, else its
+    /// quarter, which the thing records on its path for its removal.
+    /// </summary>
+    public static IReadOnlyList<(int, IAaBbBox)> SplitByQuads(IAaBbBox thing, QuadPath path, Zone zone)
     {
         var (h, v) = zone.GetMid();
-        return [(thing.Zone.InWhichQ(h, v), thing)];
+        var quad = thing.Zone.InWhichQ(h, v);
+        path.Record(quad, zone);
+        return [(quad, thing)];
     }
 
     /// <summary>Moves the round to <paramref name="pos"/>; the thing must be out of the quad-tree meanwhile.</summary>

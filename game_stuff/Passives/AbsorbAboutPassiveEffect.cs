@@ -1,6 +1,6 @@
 namespace game_stuff;
 
-public readonly struct AbsorbAboutPassiveEffect : IPassiveTraitEffect
+public readonly struct AbsorbAboutPassiveEffect : IPassiveTraitEffectForVehicle
 {
     public AbsorbAboutPassiveEffect(float[] absorbAttrAdd)
     {

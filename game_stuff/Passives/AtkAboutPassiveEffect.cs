@@ -1,6 +1,6 @@
 namespace game_stuff;
 
-public readonly struct AtkAboutPassiveEffect : IPassiveTraitEffect
+public readonly struct AtkAboutPassiveEffect : IPassiveTraitEffectForVehicle
 {
     public AtkAboutPassiveEffect(float[] atkAttrAdd)
     {

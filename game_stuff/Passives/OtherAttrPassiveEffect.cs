@@ -1,6 +1,6 @@
 namespace game_stuff;
 
-public readonly struct OtherAttrPassiveEffect : IPassiveTraitEffect
+public readonly struct OtherAttrPassiveEffect : IPassiveTraitEffectForVehicle
 {
     public OtherAttrPassiveEffect(float[] otherAttrAdd)
     {

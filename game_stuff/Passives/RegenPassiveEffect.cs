@@ -1,6 +1,6 @@
 namespace game_stuff;
 
-public readonly struct RegenPassiveEffect : IPassiveTraitEffect
+public readonly struct RegenPassiveEffect : IPassiveTraitEffectForVehicle
 {
     public RegenPassiveEffect(float[] regenAdd)
     {

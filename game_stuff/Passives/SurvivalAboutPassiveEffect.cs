@@ -1,6 +1,6 @@
 namespace game_stuff;
 
-public readonly struct SurvivalAboutPassiveEffect : IPassiveTraitEffect
+public readonly struct SurvivalAboutPassiveEffect : IPassiveTraitEffectForVehicle
 {
     public SurvivalAboutPassiveEffect(float[] survivalMultiAdd)
     {

@@ -1,6 +1,6 @@
 namespace game_stuff;
 
-public readonly struct TrapEffect : IPassiveTraitEffect
+public readonly struct TrapEffect : IPassiveTraitEffectForVehicle
 {
     public TrapEffect(float[] trapAdd)
     {

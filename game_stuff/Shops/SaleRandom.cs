@@ -44,7 +44,7 @@ public sealed class SaleRandom : ISaleUnit
     public Random Random { get; }
 
     /// <summary>Every id of the range at weight 1; only passives and props are drawn.</summary>
-    public static ISaleUnit GenByConfig(sale_unit row, Random? random = null)
+    public static ISaleUnit GenByConfig(sale_unit row, Random random)
     {
         var weighted = new (int, ISaleStuff[])[row.LimitIdRange.Length];
         for (var i = 0; i < weighted.Length; i++)
@@ -59,7 +59,7 @@ public sealed class SaleRandom : ISaleUnit
         }
 
         return new SaleRandom(null, SaleUnitStandard.GenCost(row), row.Stack, weighted,
-            random ?? RandTools.StandardRandom, []);
+            random, []);
     }
 
     public ISaleStuff[] GetGood()

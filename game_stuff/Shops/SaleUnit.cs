@@ -41,10 +41,10 @@ public sealed class SaleUnit : ISaleUnit
 
     public int Stack { get; }
 
-    /// <summary>One id of the row's range drawn with <paramref name="random"/> (the shared generator by default).</summary>
-    public static ISaleUnit GenByConfig(sale_unit row, Random? random = null)
+    /// <summary>One id of the row's range drawn with <paramref name="random"/> .</summary>
+    public static ISaleUnit GenByConfig(sale_unit row, Random random)
     {
-        var id = RandTools.ChooseRandOne(row.LimitIdRange, random ?? RandTools.StandardRandom) ??
+        var id = RandTools.ChooseRandOne(row.LimitIdRange, random) ??
                  throw new ArgumentException("a sale unit needs at least one id in LimitIdRange");
         ISaleStuff[] good = row.SaleType switch
         {

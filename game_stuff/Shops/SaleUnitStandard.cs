@@ -3,13 +3,13 @@ namespace game_stuff;
 /// <summary>What every shop shares: building from a row, stock per buyer, and the purchase.</summary>
 public static class SaleUnitStandard
 {
-    /// <summary>Fails with "not such id {0}" for a missing row. Draws take <paramref name="random"/>, the shared generator by default.</summary>
-    public static ISaleUnit GenById(int id, Random? random = null) =>
+    /// <summary>Fails with "not such id {0}" for a missing row. Draws take <paramref name="random"/>.</summary>
+    public static ISaleUnit GenById(int id, Random random) =>
         CommonConfig.Configs.sale_units.TryGetValue(id, out var row)
             ? GenByConfig(row, random)
             : throw new KeyNotFoundException($"not such id {id}");
 
-    public static ISaleUnit GenByConfig(sale_unit row, Random? random = null) =>
+    public static ISaleUnit GenByConfig(sale_unit row, Random random) =>
         row.IsRandomSale ? SaleRandom.GenByConfig(row, random) : SaleUnit.GenByConfig(row, random);
 
     /// <summary>The first configured price; coin 0 without one.</summary>

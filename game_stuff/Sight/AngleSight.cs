@@ -29,7 +29,7 @@ public sealed class AngleSight
 
     /// <summary>As the test of the segment from <paramref name="from"/> to <paramref name="to"/>, which is made only when the walls must be asked.</summary>
     public bool InSight(TwoDPoint from, TwoDPoint to, SightMap? map, Scope? scope) =>
-        InCone(from, to, scope) && (map is null || !map.IsBlockSightLine(new TwoDVectorLine(from, to)));
+        InCone(from, to, scope) && (map is null || !map.IsBlockSightLine(from, to));
 
     // PERF: the cone test in plain floats, the same operations as turning the segment's vector into the aim frame.
     private bool InCone(TwoDPoint from, TwoDPoint to, Scope? scope)

@@ -18,8 +18,8 @@ internal sealed class PerceptionDiff
     /// The sense of <paramref name="now"/> against the record of the last tick: the perception it
     /// was made from when there is one (<paramref name="before"/>), else any pair of sets, else none.
     /// </summary>
-    public PlayerTickSense Sense(Perception now, IReadOnlySet<Bullet> bulletSee, IReadOnlySet<Bullet> bulletHear,
-        Perception? before,
+    public PlayerTickSense Sense(SenseSlot slot, Perception now, IReadOnlySet<Bullet> bulletSee,
+        IReadOnlySet<Bullet> bulletHear, Perception? before,
         (IReadOnlySet<INotMoveCanBeAndNeedSew> notMove, IReadOnlySet<CharacterBody> bodies)? record)
     {
         _appearBodies.Clear();
@@ -81,9 +81,8 @@ internal sealed class PerceptionDiff
             }
         }
 
-        return new PlayerTickSense(now, ReadOnlyArraySet<INotMoveCanBeAndNeedSew>.Of(_appearStill),
-            ReadOnlyArraySet<INotMoveCanBeAndNeedSew>.Of(_vanishStill), ReadOnlyArraySet<CharacterBody>.Of(_appearBodies),
-            bulletSee, bulletHear);
+        return slot.Sense.Refill(now, slot.AppearStill.Refill(_appearStill), slot.VanishStill.Refill(_vanishStill),
+            slot.AppearBodies.Refill(_appearBodies), bulletSee, bulletHear);
     }
 
     private static void Fill(HashSet<IPerceivable> set, ReadOnlySpan<IPerceivable> items)

@@ -223,25 +223,29 @@ public sealed class Skill : ICharAct
 
         var move = GenMove(rawMoveVector, limitV, aim);
 
-        List<IEffectMedia>? media = null;
-        if ((released || NowOnTick == 0) && LockArea is { } lockArea)
+        // PERF: the media of this tick go straight into one array of their number; most ticks launch none.
+        var lockArea = (released || NowOnTick == 0) ? LockArea : null;
+        var hasBullets = LaunchTickToBullets.TryGetValue(NowOnTick, out var bullets);
+        var count = (lockArea is null ? 0 : 1) + (hasBullets ? bullets!.Length : 0);
+        IEffectMedia[] media = count == 0 ? [] : new IEffectMedia[count];
+        var at = 0;
+        if (lockArea is not null)
         {
-            media = [lockArea.Active(pos, aim)];
+            media[at++] = lockArea.Active(pos, aim);
         }
 
         NowTough += ToughGrow();
 
-        if (LaunchTickToBullets.TryGetValue(NowOnTick, out var bullets))
+        if (hasBullets)
         {
-            media ??= new List<IEffectMedia>(bullets.Length);
-            foreach (var bullet in bullets)
+            foreach (var bullet in bullets!)
             {
                 if (ChargeSkillCtrl is { } ctrl)
                 {
                     bullet.SetChargeExtraDamageMulti(ctrl.GetChargeDamageMulti());
                 }
 
-                media.Add(bullet.Active(pos, aim));
+                media[at++] = bullet.Active(pos, aim);
             }
         }
 
@@ -254,7 +258,7 @@ public sealed class Skill : ICharAct
         }
 
         var snipeBreak = NowOnTick != 0 && NowOnTick == SnipeBreakTick;
-        return new ActTickResult(move, media?.ToArray() ?? [], snipeBreak, null, MapInteract.PickCall);
+        return new ActTickResult(move, media, snipeBreak, null, MapInteract.PickCall);
     }
 
     public int GetIntId() => (int)SkillId;

@@ -45,7 +45,7 @@ public sealed class SurvivalStatus
 
     public uint ShieldRecover { get; private set; }
 
-    internal SortedSet<SurvivalChangeMark> SurvivalChangeMarks { get; } = new();
+    internal MarkSet<SurvivalChangeMark> SurvivalChangeMarks { get; } = new();
 
     public static SurvivalStatus GenByConfig(base_attribute baseAttribute, float multi)
     {

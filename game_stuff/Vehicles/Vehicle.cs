@@ -379,9 +379,7 @@ public sealed class Vehicle : ISaleStuff, IMoveBattleAttrModel, ICanPutInMapInte
         BattleUnitMoverStandard.PassiveEffectChangeTrap(vector, baseValues, this);
 
     /// <summary>The kinds that also act on the vehicle while it is driven.</summary>
-    internal static bool IsVehicleKind(IPassiveTraitEffect effect) => effect is AbsorbAboutPassiveEffect
-        or AtkAboutPassiveEffect or OtherAttrPassiveEffect or RegenPassiveEffect or SurvivalAboutPassiveEffect
-        or TrapEffect;
+    internal static bool IsVehicleKind(IPassiveTraitEffect effect) => effect is IPassiveTraitEffectForVehicle;
 
     private static readonly Type[] VehicleKinds =
     [

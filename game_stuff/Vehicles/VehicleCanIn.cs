@@ -6,6 +6,8 @@ namespace game_stuff;
 /// </summary>
 public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
 {
+    private readonly QuadPath _quadPath = new();
+
     private Interaction? _charActOne;
     private Interaction? _charActTwo;
 
@@ -64,14 +66,21 @@ public sealed class VehicleCanIn : IMapInteractable, INotMoveCanBeAndNeedSew
         (ReferenceEquals(body.CharacterStatus.NowCastAct, _charActOne) ||
          ReferenceEquals(body.CharacterStatus.NowCastAct, _charActTwo));
 
-    /// <summary>Removal searches every child: the tree also asks for splits when it only weighs a regrowth.</summary>
-    public Quad? GetNextQuad() => null;
+    /// <summary>The quadrants it was filed down, from the root; removal replays them.</summary>
+    public IReadOnlyCollection<Quad> LocateRecord => _quadPath.Quads;
 
-    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone) => MapInteractableDefault.SplitByQuads(this, zone);
+    /// <summary>The next quadrant of its filing path, taken off it; none once used up.</summary>
+    public Quad? GetNextQuad() => _quadPath.Next();
+
+    /// <summary>Records the answer given at the node over <paramref name="at"/>; fails with "no good id {0}" outside 0 to 4.</summary>
+    internal void RecordQuad(int quad, Zone at) => _quadPath.Record(quad, at);
+
+    public IReadOnlyList<(int, IAaBbBox)> SplitByQuads(Zone zone) => MapInteractableDefault.SplitByQuads(this, _quadPath, zone);
 
     /// <summary>Moves it while it is out of the map space; nobody acts on it afterwards.</summary>
     public void ReLocate(TwoDPoint pos)
     {
+        _quadPath.Clear();
         Zone = MapInteractableDefault.ReLocate(CanInterActiveRound, pos);
         NowInterCharacterBody = null;
     }

@@ -10,8 +10,8 @@ public sealed class ChapterMapTop
 {
     private readonly Random _random;
 
-    /// <summary>An empty layout drawing from <paramref name="random"/>, or <see cref="MakerTools.Random"/> when none is given.</summary>
-    public ChapterMapTop(Random? random = null) => this._random = random ?? MakerTools.Random;
+    /// <summary>An empty layout drawing from <paramref name="random"/>.</summary>
+    public ChapterMapTop(Random random) => this._random = random;
 
     /// <summary>The open doors from which the layout may still grow.</summary>
     public HashSet<Link> CanLinks { get; } = [];
@@ -22,7 +22,12 @@ public sealed class ChapterMapTop
     /// </summary>
     public HashSet<PointMap> PointMaps { get; } = [];
 
-    public static ChapterMapTop GenAChapterTopByConfig(rogue_game_chapter gameChapter, Random? random = null) =>
+    /// <summary>The layout of a chapter row drawn from the shared <see cref="MakerTools.Random"/>.</summary>
+    public static ChapterMapTop GenAChapterTopByConfig(rogue_game_chapter gameChapter) =>
+        GenAChapterTopByConfig(gameChapter, MakerTools.Random);
+
+    /// <summary>The layout of a chapter row drawn from <paramref name="random"/>.</summary>
+    public static ChapterMapTop GenAChapterTopByConfig(rogue_game_chapter gameChapter, Random random) =>
         GenAChapterMap(gameChapter.BigMap, gameChapter.SmallMap, gameChapter.VendorMap, gameChapter.HangarMap,
             gameChapter.StartWithBig, gameChapter.EndWithBig, gameChapter.VendorMapStart, gameChapter.VendorMapRange,
             gameChapter.HangarMapStart, gameChapter.HangarMapRange, random);
@@ -34,7 +39,7 @@ public sealed class ChapterMapTop
     /// facing door of its neighbour. Fails with an exception and no layout otherwise.
     /// </summary>
     public static ChapterMapTop GenAChapterMap(int big, int small, int vendor, int hangar, bool startB, bool finishB,
-        int vStart, int vRangeCount, int hStart, int hRangeCount, Random? random = null)
+        int vStart, int vRangeCount, int hStart, int hRangeCount, Random random)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(big + hangar, "big + hangar");
         ArgumentOutOfRangeException.ThrowIfNegative(small + vendor, "small + vendor");
@@ -139,7 +144,7 @@ public sealed class ChapterMapTop
                 throw new InvalidOperationException($"the room on {pointMap.Slot} has no neighbour to join");
             }
 
-            MakerTools.Shuffle(near, _random);
+            RandTools.Shuffle(near, _random);
             var c = _random.Next(near.Count);
             MakerLog.Line($"{c + 1} of {near.Count}");
             for (var i = 0; i <= c; i++)
@@ -229,7 +234,7 @@ public sealed class ChapterMapTop
     {
         var sorted = PointMaps.Where(p => p.MapType == needType).OrderBy(p => p.GetDistance(pointMap)).ToList();
         var window = sorted.GetRange(startIndex - 1, countRange);
-        MakerTools.Shuffle(window, _random);
+        RandTools.Shuffle(window, _random);
         if (window.Count < num)
         {
             throw new InvalidOperationException("not big enough map to set shop");

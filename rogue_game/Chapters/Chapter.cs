@@ -18,9 +18,9 @@ public sealed class Chapter
     }
 
     /// <summary>Every room of the layout to its number, inserted in number order.</summary>
-    public Dictionary<PointMap, int> MapOnYSlotArray { get; }
+    public IReadOnlyDictionary<PointMap, int> MapOnYSlotArray { get; }
 
-    public Dictionary<int, PveMap> MGidToMap { get; }
+    public IReadOnlyDictionary<int, PveMap> MGidToMap { get; }
 
     public PveMap Entrance { get; }
 
@@ -215,7 +215,7 @@ public sealed class Chapter
     /// <summary>The first teleport place of a map resource on a side.</summary>
     public static TwoDPoint Func(int id, direction direct) => StuffLocalConfig.PerLoadMapTransPort[id][direct][0];
 
-    public static ChapterTuple[] GenChapterTuples(Dictionary<PointMap, int> dict) =>
+    public static ChapterTuple[] GenChapterTuples(IReadOnlyDictionary<PointMap, int> dict) =>
         dict.Select(p => new ChapterTuple(p.Key.MapType, p.Key.Slot, p.Value)).ToArray();
 
     /// <summary>Rows by Y ascending; each row in number order, not sorted by X.</summary>

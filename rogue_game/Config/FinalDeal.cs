@@ -3,9 +3,13 @@ namespace rogue_game;
 /// <summary>A player's bill over a run: items paid and received, only those that outlast the run.</summary>
 public sealed class FinalDeal
 {
-    public Dictionary<item_id, int> Cost { get; } = new();
+    private readonly Dictionary<item_id, int> _cost = new();
 
-    public Dictionary<item_id, int> Gain { get; } = new();
+    private readonly Dictionary<item_id, int> _gain = new();
+
+    public IReadOnlyDictionary<item_id, int> Cost => _cost;
+
+    public IReadOnlyDictionary<item_id, int> Gain => _gain;
 
     /// <summary>
     /// Sums per id, keeps the items that outlast the run and adds them. Every id is checked before
@@ -29,7 +33,7 @@ public sealed class FinalDeal
         }
     }
 
-    public void AddCost(IEnumerable<GameItem> gameItems) => Add(gameItems, Cost);
+    public void AddCost(IEnumerable<GameItem> gameItems) => Add(gameItems, _cost);
 
-    public void AddGain(IEnumerable<GameItem> gameItems) => Add(gameItems, Gain);
+    public void AddGain(IEnumerable<GameItem> gameItems) => Add(gameItems, _gain);
 }

@@ -4,7 +4,7 @@ namespace rogue_game;
 public static class RogueLocalConfig
 {
     /// <summary>The price of one revival; free until the first load.</summary>
-    public static GameItem[] RogueRebornCost { get; private set; } = [];
+    public static ImmutableArray<GameItem> RogueRebornCost { get; private set; } = [];
 
     /// <summary>The revival grace, in run checks.</summary>
     public static int RogueRebornTick { get; private set; } = 10;
@@ -18,7 +18,7 @@ public static class RogueLocalConfig
         var other = CommonConfig.OtherConfig ?? throw new Exception("config is not load");
         StuffLocalConfig.ReLoadP();
         BotLocalConfig.ReLoadP();
-        RogueRebornCost = other.rogue_reborn_cost.Select(g => GameItem.GenByConfigGain(g)).ToArray();
+        RogueRebornCost = [.. other.rogue_reborn_cost.Select(g => GameItem.GenByConfigGain(g))];
         RogueRebornTick = GetRuleCheckIntTickByTime(other.rogueRebornCountDownTime);
         ChapterPassTick = GetRuleCheckIntTickByTime(other.rogueChapterPassCountDownTime);
     }

@@ -13,16 +13,25 @@ public sealed class PveMap
         bool isClear, int[] creepIdToSpawn, int[] bossIdToSpawn, bool isReached)
     {
         PlayGround = playGround;
-        Bosses = bosses;
-        Creeps = creeps;
+        _bosses = bosses;
+        _creeps = creeps;
         PveWinCond = pveWinCond;
         IsClear = isClear;
-        CreepIdToSpawn = creepIdToSpawn;
-        BossIdToSpawn = bossIdToSpawn;
+        _creepIdToSpawn = creepIdToSpawn;
+        _bossIdToSpawn = bossIdToSpawn;
         IsReached = isReached;
     }
 
-    public bool IsReached { get; set; }
+    private readonly int[] _creepIdToSpawn;
+
+    private readonly int[] _bossIdToSpawn;
+
+    private List<BattleNpc> _bosses;
+
+    private List<BattleNpc> _creeps;
+
+    /// <summary>Set by the run when its players enter, and by a restored run for the room it restarts in.</summary>
+    public bool IsReached { get; internal set; }
 
     /// <summary>Never unset once set.</summary>
     public bool IsClear { get; private set; }
@@ -30,16 +39,16 @@ public sealed class PveMap
     public PlayGround PlayGround { get; }
 
     /// <summary>Living bosses in spawn order.</summary>
-    public List<BattleNpc> Bosses { get; private set; }
+    public IReadOnlyList<BattleNpc> Bosses => _bosses;
 
     /// <summary>Living creeps in spawn order.</summary>
-    public List<BattleNpc> Creeps { get; private set; }
+    public IReadOnlyList<BattleNpc> Creeps => _creeps;
 
     public PveWinCond PveWinCond { get; }
 
-    public int[] CreepIdToSpawn { get; }
+    public IReadOnlyList<int> CreepIdToSpawn => _creepIdToSpawn;
 
-    public int[] BossIdToSpawn { get; }
+    public IReadOnlyList<int> BossIdToSpawn => _bossIdToSpawn;
 
     /// <summary>Creep i of room m has gid 1000 + 1000 m + i; boss i has 1100 + 1000 m + i.</summary>
     public static int CreepGid(int mgId, int i) => 1000 + (1000 * mgId) + i;
@@ -74,10 +83,10 @@ public sealed class PveMap
     /// </summary>
     public void SpawnNpcWithBot(Random random, BotTeam botTeam, int nowChapterExtraPassiveNum)
     {
-        var creeps = GenBattleNpcWithBot(CreepIdToSpawn, random, botTeam, false, nowChapterExtraPassiveNum);
-        var bosses = GenBattleNpcWithBot(BossIdToSpawn, random, botTeam, true, nowChapterExtraPassiveNum);
-        Creeps = creeps.Select(p => p.npc).ToList();
-        Bosses = bosses.Select(p => p.npc).ToList();
+        var creeps = GenBattleNpcWithBot(_creepIdToSpawn, random, botTeam, false, nowChapterExtraPassiveNum);
+        var bosses = GenBattleNpcWithBot(_bossIdToSpawn, random, botTeam, true, nowChapterExtraPassiveNum);
+        _creeps = creeps.Select(p => p.npc).ToList();
+        _bosses = bosses.Select(p => p.npc).ToList();
         var all = creeps.Concat(bosses).ToList();
         var placed = all.Select(p => (p.npc.CharacterBody, p.bot.GetStartPt() ?? PlayGround.GetEntrancePoint())).ToList();
         botTeam.SetBots(all.Select(p => p.bot));
@@ -114,7 +123,7 @@ public sealed class PveMap
         ImmutableList<IMapInteractable> drops) KillCreep(IReadOnlyDictionary<int, IReadOnlySet<IRelationMsg>> charBeHit)
     {
         var all = ImmutableList.CreateBuilder<GameItem>();
-        var kills = new List<(int killer, GameItem[] items)>();
+        var kills = new List<(int killer, IReadOnlyList<GameItem> items)>();
         var drops = ImmutableList.CreateBuilder<IMapInteractable>();
         bool Examine(List<BattleNpc> npcs)
         {
@@ -146,15 +155,15 @@ public sealed class PveMap
         switch (PveWinCond)
         {
             case PveWinCond.BossClear:
-                if (Examine(Bosses))
+                if (Examine(_bosses))
                 {
                     IsClear = Bosses.Count == 0;
                 }
 
                 break;
             case PveWinCond.AllClear:
-                var b = Examine(Bosses);
-                var c = Examine(Creeps);
+                var b = Examine(_bosses);
+                var c = Examine(_creeps);
                 if (b || c)
                 {
                     IsClear = Bosses.Count == 0 && Creeps.Count == 0;

@@ -83,13 +83,7 @@ public sealed partial class RogueGame
     {
         BotTeam.ClearBot();
         NowPlayMap.TelePortOut();
-        (ChapterIds, NowChapter, var rows) = FirstChapter(Random);
-        NowGamePlayers = NewPlayers(CharacterInitDataS);
-        ChapterCountDownTick = -1;
-        RebornCountDownTick = RogueLocalConfig.RogueRebornTick;
-        NowPlayMap = NowChapter.Entrance;
-        NowPlayMap.AddCharacterBodiesToStart(NowGamePlayers.Values.Select(p => p.Player));
-        NeedCheckClear = true;
+        var rows = StartFromFirstChapter();
         Pause = false;
         OnReset = true;
         OnChapterChange = false;
@@ -107,7 +101,7 @@ public sealed partial class RogueGame
         }
 
         NowPlayMap.TelePortOut();
-        var (chapter, rows) = Chapter.GenChapterById(ChapterIds.Dequeue(), Random);
+        var (chapter, rows) = Chapter.GenChapterById(_chapterIds.Dequeue(), Random);
         NowChapter = chapter;
         NowPlayMap = chapter.Entrance;
         NowPlayMap.AddCharacterBodiesToStart(NowGamePlayers.Values.Select(p => p.Player));
@@ -118,14 +112,14 @@ public sealed partial class RogueGame
     /// <summary>Removes a player; a leaving leader hands the lead to the first remaining player.</summary>
     public bool LeaveGame(int gidSeat)
     {
-        if (!NowGamePlayers.Remove(gidSeat))
+        if (!_nowGamePlayers.Remove(gidSeat))
         {
             return false;
         }
 
         if (gidSeat == PlayerLeaderGid && NowGamePlayers.Count > 0)
         {
-            PlayerLeaderGid = NowGamePlayers.GetAt(0).Key;
+            PlayerLeaderGid = _nowGamePlayers.GetAt(0).Key;
         }
 
         return true;

@@ -6,21 +6,21 @@ public sealed partial class RogueGame
     /// <summary>
     /// A run restored from a save: the players at the start of the saved room. A clear room's devices
     /// work at once; a room that was not clear spawns its opponents. Death marks come from the restored bodies.
+    /// Every draw from here on comes from <paramref name="seed"/>.
     /// </summary>
     public RogueGame(IEnumerable<CharacterInitData> characterBodies, int playerLeader, ChapterSave chapterSave,
-        IEnumerable<(int gid, PlayerStatusSave save)> playerSaves, int restChapterNum, int nowMap, Random? random = null)
+        IEnumerable<(int gid, PlayerStatusSave save)> playerSaves, int restChapterNum, int nowMap, int seed)
     {
-        CharacterInitDataS = characterBodies.ToList();
-        ChapterIds = LoadChapterIds(restChapterNum);
-#pragma warning disable RS0030 // clock-seeded when the caller gives no generator
-        Random = random ?? new Random();
-#pragma warning restore RS0030
+        _characterInitDataS = characterBodies.ToList();
+        _chapterIds = LoadChapterIds(restChapterNum);
+        Seed = seed;
+        Random = SeedGenerators(seed);
         RebornCost = RogueLocalConfig.RogueRebornCost;
         NowChapter = chapterSave.Load(Random);
-        NowGamePlayers = new OrderedDictionary<int, RogueGamePlayer>();
+        _nowGamePlayers = new OrderedDictionary<int, RogueGamePlayer>();
         foreach (var (gid, save) in playerSaves)
         {
-            NowGamePlayers[gid] = new RogueGamePlayer(save.LoadBody(gid));
+            _nowGamePlayers[gid] = new RogueGamePlayer(save.LoadBody(gid));
         }
 
         ChapterCountDownTick = -1;
@@ -50,20 +50,21 @@ public sealed partial class RogueGame
     /// <summary>
     /// The run a client starts with: the stored run when <paramref name="savedText"/> restores, else a new
     /// run, with the reason the save was refused in <paramref name="refusal"/> (empty when none was given or it restored).
+    /// Either draws from <paramref name="seed"/>.
     /// </summary>
     public static RogueGame StartOrRestore(string? savedText, IEnumerable<CharacterInitData> characterBodies, int leaderId,
-        out ImmutableArray<IGameResp> outGameRespS, out string refusal, Random? random = null)
+        int seed, out ImmutableArray<IGameResp> outGameRespS, out string refusal)
     {
         refusal = "";
         if (!string.IsNullOrEmpty(savedText))
         {
-            if (RogueGameSave.TryLoad(savedText, leaderId, out var restored, out refusal, random))
+            if (RogueGameSave.TryLoad(savedText, leaderId, seed, out var restored, out refusal))
             {
                 outGameRespS = restored!.GenLoadRespS();
                 return restored;
             }
         }
 
-        return GenByConfig(characterBodies, leaderId, out outGameRespS, random);
+        return GenByConfig(characterBodies, leaderId, seed, out outGameRespS);
     }
 }

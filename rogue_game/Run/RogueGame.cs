@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace rogue_game;
 
 /// <summary>
@@ -9,36 +11,38 @@ namespace rogue_game;
 /// </summary>
 public sealed partial class RogueGame
 {
-    /// <summary>A new run from the first configured chapter; the entrance is clear, so nothing is spawned.</summary>
-    public RogueGame(IEnumerable<CharacterInitData> characterBodies, int playerLeader, out YSlot[][] ySlotArray,
-        Random? random = null)
+    /// <summary>
+    /// A new run from the first configured chapter, every draw of it from <paramref name="seed"/>; the
+    /// entrance is clear, so nothing is spawned.
+    /// </summary>
+    public RogueGame(IEnumerable<CharacterInitData> characterBodies, int playerLeader, int seed, out YSlot[][] ySlotArray)
     {
-        CharacterInitDataS = characterBodies.Distinct(ReferenceEqualityComparer.Instance).Cast<CharacterInitData>().ToList();
-#pragma warning disable RS0030 // clock-seeded when the caller gives no generator
-        Random = random ?? new Random();
-#pragma warning restore RS0030
+        _characterInitDataS = characterBodies.Distinct(ReferenceEqualityComparer.Instance).Cast<CharacterInitData>().ToList();
+        Seed = seed;
+        Random = SeedGenerators(seed);
         RebornCost = RogueLocalConfig.RogueRebornCost;
         PlayerLeaderGid = playerLeader;
         BotTeam = new BotTeam();
-        (ChapterIds, NowChapter, ySlotArray) = FirstChapter(Random);
-        NowGamePlayers = NewPlayers(CharacterInitDataS);
-        ChapterCountDownTick = -1;
-        RebornCountDownTick = RogueLocalConfig.RogueRebornTick;
-        NowPlayMap = NowChapter.Entrance;
-        NowPlayMap.AddCharacterBodiesToStart(NowGamePlayers.Values.Select(p => p.Player));
-        NeedCheckClear = true;
+        ySlotArray = StartFromFirstChapter();
     }
 
     public BotTeam BotTeam { get; }
 
-    public Queue<int> ChapterIds { get; private set; }
+    private Queue<int> _chapterIds;
+
+    private List<CharacterInitData> _characterInitDataS;
+
+    private OrderedDictionary<int, RogueGamePlayer> _nowGamePlayers;
+
+    /// <summary>The chapter ids still to play, in play order.</summary>
+    public IReadOnlyCollection<int> ChapterIds => _chapterIds;
 
     public Chapter NowChapter { get; private set; }
 
-    public List<CharacterInitData> CharacterInitDataS { get; }
+    public IReadOnlyList<CharacterInitData> CharacterInitDataS => _characterInitDataS;
 
     /// <summary>Players by gid, in the order they joined.</summary>
-    public OrderedDictionary<int, RogueGamePlayer> NowGamePlayers { get; private set; }
+    public IReadOnlyDictionary<int, RogueGamePlayer> NowGamePlayers => _nowGamePlayers;
 
     public int RebornCountDownTick { get; private set; }
 
@@ -47,7 +51,7 @@ public sealed partial class RogueGame
     /// <summary>Run checks left before the next chapter starts; −1 when no count-down runs.</summary>
     public int ChapterCountDownTick { get; private set; }
 
-    public GameItem[] RebornCost { get; }
+    public ImmutableArray<GameItem> RebornCost { get; }
 
     public int PlayerLeaderGid { get; private set; }
 
@@ -61,15 +65,32 @@ public sealed partial class RogueGame
     /// <summary>The players were moved to a new chapter by a run check; the next tick reports the room change.</summary>
     public bool OnChapterChange { get; private set; }
 
+    /// <summary>The seed every draw of the run comes from; not saved (a restored run is given one anew).</summary>
+    public int Seed { get; }
+
     /// <summary>Draws the chapters' rooms, resources and opponents; not saved.</summary>
     public Random Random { get; }
 
-    public static RogueGame GenByConfig(IEnumerable<CharacterInitData> characterBodies, int leaderId,
-        out ImmutableArray<IGameResp> outGameRespS, Random? random = null)
+    public static RogueGame GenByConfig(IEnumerable<CharacterInitData> characterBodies, int leaderId, int seed,
+        out ImmutableArray<IGameResp> outGameRespS)
     {
-        var game = new RogueGame(characterBodies, leaderId, out var rows, random);
+        var game = new RogueGame(characterBodies, leaderId, seed, out var rows);
         outGameRespS = [new PushChapterGoNext(rows)];
         return game;
+    }
+
+    /// <summary>
+    /// The run's own generator of <paramref name="seed"/>, after seeding the shared generators of the
+    /// layouts, the bots and the one-element picks from the same seed: the one place a run's
+    /// randomness is set, so that a seed alone replays it.
+    /// </summary>
+    private static Random SeedGenerators(int seed)
+    {
+        var seeds = new Random(~seed);
+        RandTools.Seed(seeds.Next());
+        MakerTools.Seed(seeds.Next());
+        BehaviorTreeFunc.Seed(seeds.Next());
+        return new Random(seed);
     }
 
     /// <summary>The configured chapter ids in order; with <paramref name="rest"/> 0 or more only the last rest of them.</summary>
@@ -77,6 +98,21 @@ public sealed partial class RogueGame
     {
         var all = CommonConfig.OtherConfig?.RogueChapters ?? [];
         return rest < 0 ? new Queue<int>(all) : new Queue<int>(all.Skip(Math.Max(0, all.Length - rest)));
+    }
+
+    // The start of a run, for a new run and a reset alike: the first chapter, fresh players at its
+    // entrance, the count-downs at rest and the entrance's clear still to report.
+    [MemberNotNull(nameof(_chapterIds), nameof(NowChapter), nameof(_nowGamePlayers), nameof(NowPlayMap))]
+    private YSlot[][] StartFromFirstChapter()
+    {
+        (_chapterIds, NowChapter, var rows) = FirstChapter(Random);
+        _nowGamePlayers = NewPlayers(_characterInitDataS);
+        ChapterCountDownTick = -1;
+        RebornCountDownTick = RogueLocalConfig.RogueRebornTick;
+        NowPlayMap = NowChapter.Entrance;
+        NowPlayMap.AddCharacterBodiesToStart(_nowGamePlayers.Values.Select(p => p.Player));
+        NeedCheckClear = true;
+        return rows;
     }
 
     private static (Queue<int> ids, Chapter chapter, YSlot[][] rows) FirstChapter(Random random)

@@ -3,7 +3,8 @@ namespace rogue_game;
 /// <summary>A player of the run: its body, its death mark and its bill.</summary>
 public sealed class RogueGamePlayer(CharacterBody player)
 {
-    public bool IsDead { get; set; }
+    /// <summary>Set by <see cref="CheckDead"/>; a revival clears it.</summary>
+    public bool IsDead { get; internal set; }
 
     public CharacterBody Player { get; } = player;
 

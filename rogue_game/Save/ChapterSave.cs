@@ -6,16 +6,16 @@ namespace rogue_game;
 /// </summary>
 public sealed class ChapterSave
 {
-    public PlayGroundSaveData[] PlayGroundSaveDataS { get; set; } = [];
+    public PlayGroundSaveData[] PlayGroundSaveDataS { get; init; } = [];
 
-    public RoomSave[] Rooms { get; set; } = [];
+    public RoomSave[] Rooms { get; init; } = [];
 
-    public DoorSave[] Doors { get; set; } = [];
+    public DoorSave[] Doors { get; init; } = [];
 
     /// <summary>Rooms both clear and reached.</summary>
-    public int[] ClearMapIds { get; set; } = [];
+    public int[] ClearMapIds { get; init; } = [];
 
-    public int ChapterId { get; set; }
+    public int ChapterId { get; init; }
 
     public static ChapterSave Save(Chapter chapter)
     {

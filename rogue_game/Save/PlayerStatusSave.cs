@@ -3,43 +3,43 @@ namespace rogue_game;
 /// <summary>A player's loadout and health; positions, buffs and everything of the moment are not kept.</summary>
 public sealed class PlayerStatusSave
 {
-    public int TeamId { get; set; }
+    public int TeamId { get; init; }
 
     /// <summary>The body's own size, also while driving.</summary>
-    public size BodySize { get; set; }
+    public size BodySize { get; init; }
 
     /// <summary>The character's own weapons in slot order.</summary>
-    public int[] WeaponIds { get; set; } = [];
+    public int[] WeaponIds { get; init; } = [];
 
     /// <summary>The character's own weapon slot count, also while driving.</summary>
-    public int MaxWeaponSlot { get; set; }
+    public int MaxWeaponSlot { get; init; }
 
-    public int BaseAttrId { get; set; }
+    public int BaseAttrId { get; init; }
 
-    public int VehicleId { get; set; } = -1;
+    public int VehicleId { get; init; } = -1;
 
-    public int[] VWeaponIds { get; set; } = [];
+    public int[] VWeaponIds { get; init; } = [];
 
-    public GameItemSave[] BagData { get; set; } = [];
+    public GameItemSave[] BagData { get; init; } = [];
 
     /// <summary>[passive id, level] pairs in the trait table's order.</summary>
-    public int[][] PassiveData { get; set; } = [];
+    public int[][] PassiveData { get; init; } = [];
 
-    public int PropId { get; set; } = -1;
+    public int PropId { get; init; } = -1;
 
-    public int PropV { get; set; }
+    public int PropV { get; init; }
 
-    public int NowHp { get; set; }
+    public int NowHp { get; init; }
 
-    public int NowArmor { get; set; }
+    public int NowArmor { get; init; }
 
-    public int NowAmmo { get; set; }
+    public int NowAmmo { get; init; }
 
-    public int VNowHp { get; set; } = -1;
+    public int VNowHp { get; init; } = -1;
 
-    public int VNowArmor { get; set; } = -1;
+    public int VNowArmor { get; init; } = -1;
 
-    public int VNowAmmo { get; set; } = -1;
+    public int VNowAmmo { get; init; } = -1;
 
     public static PlayerStatusSave GenSave(CharacterStatus characterStatus, int teamId, size size)
     {

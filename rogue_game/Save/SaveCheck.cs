@@ -3,13 +3,14 @@ using System.Globalization;
 namespace rogue_game;
 
 /// <summary>
-/// Every value of a saved run checked against this build and the loaded configuration, before anything
-/// is built from it. Each check names what is wrong; the first failure is the save's refusal.
+/// Every value of a saved run checked against this build, the loaded configuration and the rest of
+/// the save, before anything is built from it. Each check names what is wrong; the first failure is
+/// the save's refusal.
 /// </summary>
-public static class SaveCheck
+public static partial class SaveCheck
 {
-    /// <summary>None when the save can be restored; else why not.</summary>
-    public static string? Check(RogueGameSave save)
+    /// <summary>None when the save can be restored with <paramref name="localGid"/> as its local player; else why not.</summary>
+    public static string? Check(RogueGameSave save, int localGid = 1)
     {
         if (save.FormatVersion != RogueGameSave.CurrentFormatVersion)
         {
@@ -21,24 +22,23 @@ public static class SaveCheck
             return "a part of the save is missing";
         }
 
-        var chapters = CommonConfig.OtherConfig?.RogueChapters ?? [];
-        if (save.RestChapterNum < 0 || save.RestChapterNum > chapters.Length)
+        if (CommonConfig.OtherConfig is not { } other)
         {
-            return F("{0} chapters left is outside 0..{1}", save.RestChapterNum, chapters.Length);
+            return "the configuration is not loaded";
         }
 
-        if (save.PlayerSaves.Count == 0)
-        {
-            return "the save holds no player";
-        }
-
-        return CheckChapter(save.NowChapterSave, save.InMapGid)
-               ?? save.PlayerSaves.Select(p => CheckPlayer(p.Key, p.Value)).FirstOrDefault(r => r is not null)
-               ?? save.CharacterInitDataS.Select(CheckInit).FirstOrDefault(r => r is not null);
+        var bounds = SaveBounds.Of(CommonConfig.Configs, other);
+        return CheckQueue(save, bounds)
+               ?? CheckChapter(save.NowChapterSave, save.InMapGid, bounds)
+               ?? CheckSeats(save, localGid, bounds)
+               ?? save.PlayerSaves.Select(p => CheckPlayer(p.Key, p.Value, bounds)).FirstOrDefault(r => r is not null)
+               ?? save.CharacterInitDataS.Select(d => CheckInit(d, bounds)).FirstOrDefault(r => r is not null)
+               ?? CheckInitAgainstPlayers(save)
+               ?? CheckShopBuyers(save);
     }
 
-    /// <summary>None when every restored player's values lie within their maximum.</summary>
-    public static string? CheckBodies(RogueGame game)
+    /// <summary>None when every restored player's values lie within their maximum and the local player is seated.</summary>
+    public static string? CheckBodies(RogueGame game, int localGid = 1)
     {
         foreach (var (gid, player) in game.NowGamePlayers)
         {
@@ -56,171 +56,207 @@ public static class SaveCheck
             }
         }
 
+        // The restore puts every player at the room's start, so a seated local player stands in the room.
+        return game.NowGamePlayers.ContainsKey(localGid) ? null : F("player {0} is not in the run", localGid);
+    }
+
+    // The chapters left, and the current chapter the one the queue says comes before them.
+    private static string? CheckQueue(RogueGameSave save, SaveBounds bounds)
+    {
+        var chapters = bounds.Chapters;
+        if (save.RestChapterNum < 0 || save.RestChapterNum >= chapters.Length)
+        {
+            return F("{0} chapters left is outside 0..{1}", save.RestChapterNum, chapters.Length - 1);
+        }
+
+        var expected = chapters[chapters.Length - 1 - save.RestChapterNum];
+        return save.NowChapterSave.ChapterId == expected
+            ? null
+            : F("chapter {0} is not the one played with {1} chapters left ({2})", save.NowChapterSave.ChapterId, save.RestChapterNum, expected);
+    }
+
+    // Who sits in the run: the local player once, every gid a player's, no more players than start points.
+    private static string? CheckSeats(RogueGameSave save, int localGid, SaveBounds bounds)
+    {
+        if (save.PlayerSaves.Count == 0)
+        {
+            return "the save holds no player";
+        }
+
+        if (save.PlayerSaves.Count > bounds.Players)
+        {
+            return F("the save holds {0} players, more than the {1} a room starts", save.PlayerSaves.Count, bounds.Players);
+        }
+
+        if (!save.PlayerSaves.ContainsKey(localGid))
+        {
+            return F("the local player {0} is not in the save", localGid);
+        }
+
+        var bad = save.PlayerSaves.Keys.FirstOrDefault(g => g is < 1 or >= SaveBounds.FirstOpponentGid, 0);
+        return bad == 0 ? null : F("player gid {0} is outside 1..{1}", bad, SaveBounds.FirstOpponentGid - 1);
+    }
+
+    private static string? CheckPlayer(int gid, PlayerStatusSave p, SaveBounds bounds)
+    {
+        if (p is null || p.WeaponIds is null || p.VWeaponIds is null || p.BagData is null || p.PassiveData is null)
+        {
+            return F("player {0}: a part is missing", gid);
+        }
+
+        var why = CheckBody(p.TeamId, p.BodySize, p.BaseAttrId, bounds)
+                  ?? CheckWeapons(p.WeaponIds, p.MaxWeaponSlot, bounds)
+                  ?? CheckVehicle(p)
+                  ?? CheckBag(p.BagData)
+                  ?? CheckPassives(p.PassiveData, bounds)
+                  ?? CheckProp(p);
+        return why is null ? null : F("player {0}: {1}", gid, why);
+    }
+
+    private static string? CheckBody(int team, size bodySize, int baseAttrId, SaveBounds bounds)
+    {
+        var c = CommonConfig.Configs;
+        if (team < 0 || team >= bounds.Teams)
+        {
+            return F("team {0} has no start in the rooms (teams 0..{1} have)", team, bounds.Teams - 1);
+        }
+
+        if (!c.bodys.ContainsKey(bodySize))
+        {
+            return "its body size is not configured";
+        }
+
+        return c.base_attributes.ContainsKey(baseAttrId) ? null : F("base attribute {0} is not configured", baseAttrId);
+    }
+
+    private static string? CheckWeapons(int[] weapons, int slots, SaveBounds bounds)
+    {
+        if (slots < 1 || slots > bounds.WeaponSlots)
+        {
+            return F("{0} weapon slots is outside 1..{1}", slots, bounds.WeaponSlots);
+        }
+
+        if (weapons.Length > slots)
+        {
+            return F("it holds {0} weapons, more than its {1} slots", weapons.Length, slots);
+        }
+
+        return weapons.All(IsWeapon) ? null : "a weapon is not configured";
+    }
+
+    private static string? CheckVehicle(PlayerStatusSave p)
+    {
+        if (p.VehicleId < 0)
+        {
+            return p.VehicleId == -1 && p.VWeaponIds.Length == 0 && p.VNowHp == -1 && p.VNowArmor == -1 && p.VNowAmmo == -1
+                ? null
+                : "vehicle values without a vehicle";
+        }
+
+        if (!Enum.IsDefined((vehicle_id)p.VehicleId) || !CommonConfig.Configs.vehicles.TryGetValue((vehicle_id)p.VehicleId, out var row))
+        {
+            return "its vehicle is not configured";
+        }
+
+        if (p.VWeaponIds.Length > row.MaxWeaponSlot || !p.VWeaponIds.All(IsWeapon))
+        {
+            return "its vehicle holds more weapons than its slots or one not configured";
+        }
+
+        return p.VNowHp < -1 || p.VNowArmor < -1 || p.VNowAmmo < 0 ? "its vehicle's values are out of range" : null;
+    }
+
+    private static string? CheckBag(GameItemSave[] bag)
+    {
+        foreach (var item in bag)
+        {
+            if (CheckItem(item) is { } bad)
+            {
+                return bad;
+            }
+
+            var row = CommonConfig.Configs.items[(item_id)item.ItemId];
+            if (!row.IsPlayingItem || item.Num > row.MaxStack)
+            {
+                return F("item {0} is no play item or holds more than its stack of {1}", item.ItemId, row.MaxStack);
+            }
+        }
+
+        return bag.Select(i => i.ItemId).Distinct().Count() == bag.Length ? null : "an item is counted twice";
+    }
+
+    // [passive id, level] pairs: known ids, each once, levels a run can give.
+    private static string? CheckPassives(int[][] pairs, SaveBounds bounds)
+    {
+        var seen = new HashSet<int>();
+        foreach (var pair in pairs)
+        {
+            if (pair is not { Length: 2 } || !Enum.IsDefined((passive_id)pair[0]) ||
+                !CommonConfig.Configs.passives.ContainsKey((passive_id)pair[0]) || !seen.Add(pair[0]))
+            {
+                return "a passive is not configured or comes twice";
+            }
+
+            if (pair[1] < 0 || (uint)pair[1] > bounds.PassiveLevel)
+            {
+                return F("passive {0} has level {1}, outside 0..{2}", (passive_id)pair[0], pair[1], bounds.PassiveLevel);
+            }
+        }
+
         return null;
     }
 
-    private static string? CheckChapter(ChapterSave c, int inMap)
+    private static string? CheckProp(PlayerStatusSave p)
     {
-        var configs = CommonConfig.Configs;
-        if (c.Rooms is null || c.Doors is null || c.ClearMapIds is null || c.PlayGroundSaveDataS is null)
+        if (p.PropId < -1 || (p.PropId >= 0 && !(Enum.IsDefined((prop_id)p.PropId) && CommonConfig.Configs.props.ContainsKey((prop_id)p.PropId))))
         {
-            return "a part of the chapter is missing";
+            return "its prop is not configured";
         }
 
-        if (!configs.rogue_game_chapters.ContainsKey(c.ChapterId))
+        return p.PropV < 0 || p.NowHp < 0 || p.NowArmor < 0 || p.NowAmmo < 0 ? "a negative value" : null;
+    }
+
+    private static string? CheckInit(CharacterInitDataSave d, SaveBounds bounds)
+    {
+        if (d is null || d.Weapons is null || d.InitPassiveTraits is null)
         {
-            return F("chapter {0} is not in the configuration", c.ChapterId);
+            return "a player's starting data is missing a part";
         }
 
-        var n = c.Rooms.Length;
-        var cells = new HashSet<(int, int)>();
-        for (var i = 0; i < n; i++)
+        var why = CheckBody(d.TeamId, d.BodySize, d.BaseAttrId, bounds)
+                  ?? CheckWeapons(d.Weapons, d.WeaponMaxNum, bounds)
+                  ?? CheckPassives(d.InitPassiveTraits, bounds);
+        return why is null ? null : F("the starting data of player {0}: {1}", d.Gid, why);
+    }
+
+    // A reset rebuilds the players from their starting data: it must seat the very players of the save.
+    private static string? CheckInitAgainstPlayers(RogueGameSave save)
+    {
+        var gids = save.CharacterInitDataS.Select(d => d.Gid).ToArray();
+        if (!gids.SequenceEqual(save.PlayerSaves.Keys))
         {
-            var r = c.Rooms[i];
-            if (r is null || r.MGid != i)
-            {
-                return F("room {0} is not numbered {0}", i);
-            }
-
-            if (!Enum.IsDefined(r.MapType) || r.MapType == MapType.Nothing)
-            {
-                return F("room {0} has no room type ({1})", i, (int)r.MapType);
-            }
-
-            if (!cells.Add((r.X, r.Y)))
-            {
-                return F("rooms share the cell ({0}, {1})", r.X, r.Y);
-            }
+            return F("the starting data is for players {0}, the save holds players {1}",
+                string.Join(",", gids), string.Join(",", save.PlayerSaves.Keys));
         }
 
-        if (c.Rooms.Count(r => r.MapType is MapType.BigStart or MapType.SmallStart) != 1)
+        foreach (var d in save.CharacterInitDataS)
         {
-            return "the chapter must have exactly one start room";
-        }
-
-        if (c.Rooms.Count(r => r.MapType is MapType.BigEnd or MapType.SmallEnd) != 1)
-        {
-            return "the chapter must have exactly one end room";
-        }
-
-        if (inMap < 0 || inMap >= n)
-        {
-            return F("the players' room {0} is outside 0..{1}", inMap, n - 1);
-        }
-
-        var doors = new HashSet<(int, direction)>();
-        foreach (var d in c.Doors)
-        {
-            if (d is null || d.Room < 0 || d.Room >= n || d.Target < 0 || d.Target >= n)
+            var p = save.PlayerSaves[d.Gid];
+            if (d.TeamId != p.TeamId || d.BodySize != p.BodySize || d.BaseAttrId != p.BaseAttrId || d.WeaponMaxNum != p.MaxWeaponSlot)
             {
-                return "a door names a room outside the chapter";
-            }
-
-            if (!Enum.IsDefined(d.Side))
-            {
-                return F("a door of room {0} has no side ({1})", d.Room, (int)d.Side);
-            }
-
-            if (!doors.Add((d.Room, d.Side)))
-            {
-                return F("room {0} has two doors on its {1} side", d.Room, d.Side);
-            }
-
-            var (a, b) = (c.Rooms[d.Room], c.Rooms[d.Target]);
-            var (dx, dy) = d.Side switch
-            {
-                direction.East => (1, 0),
-                direction.West => (-1, 0),
-                direction.North => (0, 1),
-                _ => (0, -1),
-            };
-            if (b.X - a.X != dx || b.Y - a.Y != dy)
-            {
-                return F("the {0} door of room {1} does not lead to the neighbouring cell", d.Side, d.Room);
-            }
-        }
-
-        foreach (var d in c.Doors)
-        {
-            if (!c.Doors.Any(o => o.Room == d.Target && o.Target == d.Room && o.Side == RogueLocalConfig.OppositeDirection(d.Side)))
-            {
-                return F("the door from room {0} to room {1} has no door back", d.Room, d.Target);
-            }
-        }
-
-        if (c.ClearMapIds.Any(id => id < 0 || id >= n) || c.ClearMapIds.Distinct().Count() != c.ClearMapIds.Length)
-        {
-            return "the cleared rooms name a room twice or outside the chapter";
-        }
-
-        var saved = new HashSet<int>();
-        foreach (var g in c.PlayGroundSaveDataS)
-        {
-            if (g is null || g.MGid < 0 || g.MGid >= n || !saved.Add(g.MGid) ||
-                c.Rooms[g.MGid].MapType is not (MapType.Vendor or MapType.Hangar))
-            {
-                return "a saved room is not one vendor or hangar room of the chapter";
-            }
-
-            if (!StuffLocalConfig.PerLoadMapConfig.ContainsKey(g.ResId) || !StuffLocalConfig.PerLoadMapTransPort.ContainsKey(g.ResId))
-            {
-                return F("map resource {0} of room {1} is not in the configuration", g.ResId, g.MGid);
-            }
-
-            foreach (var d in c.Doors.Where(d => d.Room == g.MGid))
-            {
-                if (!StuffLocalConfig.PerLoadMapTransPort[g.ResId].TryGetValue(d.Side, out var pts) || pts.Length == 0)
-                {
-                    return F("map resource {0} has no teleport on the {1} side", g.ResId, d.Side);
-                }
-            }
-
-            var bad = g.SaleUnitSaves is null ? "missing" : g.SaleUnitSaves.Select(CheckSaleUnit).FirstOrDefault(r => r is not null);
-            if (bad is not null)
-            {
-                return F("a shop of room {0}: {1}", g.MGid, bad);
+                return F("the starting data of player {0} gives another team, size, base attribute or weapon slots", d.Gid);
             }
         }
 
         return null;
     }
 
-    private static string? CheckSaleUnit(SaleUnitSave u)
+    private static string? CheckShopBuyers(RogueGameSave save)
     {
-        if (u is null || u.Good is null || u.DoneDictionary is null || u.Cost is null)
-        {
-            return "a part is missing";
-        }
-
-        if (u.Stack < 0 || u.DoneDictionary.Values.Any(v => v < 0))
-        {
-            return "a negative count";
-        }
-
-        if (CheckItem(u.Cost) is { } badCost)
-        {
-            return badCost;
-        }
-
-        foreach (var g in u.Good)
-        {
-            var configs = CommonConfig.Configs;
-            var ok = g is not null && g.Num >= 0 && g.ContainType switch
-            {
-                ContainType.PassiveC => Enum.IsDefined((passive_id)g.Id) && configs.passives.ContainsKey((passive_id)g.Id),
-                ContainType.PropC => Enum.IsDefined((prop_id)g.Id) && configs.props.ContainsKey((prop_id)g.Id),
-                ContainType.WeaponC => Enum.IsDefined((weapon_id)g.Id) && configs.weapons.ContainsKey((weapon_id)g.Id),
-                ContainType.VehicleC => Enum.IsDefined((vehicle_id)g.Id) && configs.vehicles.ContainsKey((vehicle_id)g.Id),
-                ContainType.GameItemC => Enum.IsDefined((item_id)g.Id) && configs.items.ContainsKey((item_id)g.Id),
-                _ => false,
-            };
-            if (!ok)
-            {
-                return "a good names no configured thing";
-            }
-        }
-
-        return null;
+        var units = save.NowChapterSave.PlayGroundSaveDataS.SelectMany(g => g.SaleUnitSaves);
+        return units.Any(u => u.DoneDictionary.Any(b => !save.PlayerSaves.ContainsKey(b.Key) || b.Value > u.Stack))
+            ? "a shop counts purchases of someone who is no player, or more than its stack"
+            : null;
     }
 
     private static string? CheckItem(GameItemSave? item) =>
@@ -229,92 +265,6 @@ public static class SaveCheck
             : item.Num < 0
                 ? F("item {0} has a negative count", item.ItemId)
                 : null;
-
-    private static string? CheckPlayer(int gid, PlayerStatusSave p)
-    {
-        var c = CommonConfig.Configs;
-        if (p is null || p.WeaponIds is null || p.VWeaponIds is null || p.BagData is null || p.PassiveData is null)
-        {
-            return F("player {0}: a part is missing", gid);
-        }
-
-        string? Bad(string what) => F("player {0}: {1}", gid, what);
-        if (!Enum.IsDefined(p.BodySize) || !c.bodys.ContainsKey(p.BodySize))
-        {
-            return Bad("its body size is not configured");
-        }
-
-        if (!c.base_attributes.ContainsKey(p.BaseAttrId))
-        {
-            return Bad("its base attribute is not configured");
-        }
-
-        if (p.WeaponIds.Any(w => !IsWeapon(w)) || p.VWeaponIds.Any(w => !IsWeapon(w)))
-        {
-            return Bad("a weapon is not configured");
-        }
-
-        if (p.MaxWeaponSlot < 0 || p.WeaponIds.Length > p.MaxWeaponSlot)
-        {
-            return Bad("it holds more weapons than its slots");
-        }
-
-        if (p.VehicleId < -1 || (p.VehicleId >= 0 && !(Enum.IsDefined((vehicle_id)p.VehicleId) && c.vehicles.ContainsKey((vehicle_id)p.VehicleId))))
-        {
-            return Bad("its vehicle is not configured");
-        }
-
-        if (p.VehicleId < 0 && (p.VWeaponIds.Length > 0 || p.VNowHp != -1 || p.VNowArmor != -1 || p.VNowAmmo != -1))
-        {
-            return Bad("vehicle values without a vehicle");
-        }
-
-        if (p.VehicleId >= 0 && (p.VWeaponIds.Length > c.vehicles[(vehicle_id)p.VehicleId].MaxWeaponSlot || p.VNowHp < -1 ||
-                                 p.VNowArmor < -1 || p.VNowAmmo < 0))
-        {
-            return Bad("its vehicle's weapons or values are out of range");
-        }
-
-        if (p.BagData.Select(CheckItem).FirstOrDefault(r => r is not null) is { } badItem)
-        {
-            return Bad(badItem);
-        }
-
-        if (p.BagData.Select(i => i.ItemId).Distinct().Count() != p.BagData.Length)
-        {
-            return Bad("an item is counted twice");
-        }
-
-        if (p.PassiveData.Any(pair => pair is null || pair.Length != 2 || !Enum.IsDefined((passive_id)pair[0]) ||
-                                      !c.passives.ContainsKey((passive_id)pair[0]) || pair[1] < 0) ||
-            p.PassiveData.Select(pair => pair[0]).Distinct().Count() != p.PassiveData.Length)
-        {
-            return Bad("a passive is not configured, has a negative level or comes twice");
-        }
-
-        if (p.PropId < -1 || (p.PropId >= 0 && !(Enum.IsDefined((prop_id)p.PropId) && c.props.ContainsKey((prop_id)p.PropId))))
-        {
-            return Bad("its prop is not configured");
-        }
-
-        return p.PropV < 0 || p.NowHp < 0 || p.NowArmor < 0 || p.NowAmmo < 0 ? Bad("a negative value") : null;
-    }
-
-    private static string? CheckInit(CharacterInitDataSave d)
-    {
-        var c = CommonConfig.Configs;
-        if (d is null || d.Weapons is null || d.InitPassiveTraits is null)
-        {
-            return "a player's starting data is missing a part";
-        }
-
-        var ok = Enum.IsDefined(d.BodySize) && c.bodys.ContainsKey(d.BodySize) && c.base_attributes.ContainsKey(d.BaseAttrId) &&
-                 d.Weapons.All(IsWeapon) && d.WeaponMaxNum >= 0 &&
-                 d.InitPassiveTraits.All(pair => pair is { Length: 2 } && Enum.IsDefined((passive_id)pair[0]) &&
-                                                 c.passives.ContainsKey((passive_id)pair[0]) && pair[1] >= 0) &&
-                 d.InitPassiveTraits.Select(pair => pair[0]).Distinct().Count() == d.InitPassiveTraits.Length;
-        return ok ? null : F("the starting data of player {0} names something not configured or a negative count", d.Gid);
-    }
 
     private static bool IsWeapon(int id) => Enum.IsDefined((weapon_id)id) && CommonConfig.Configs.weapons.ContainsKey((weapon_id)id);
 

@@ -6,9 +6,9 @@ namespace rogue_game;
 /// <summary>One item count.</summary>
 public sealed class GameItemSave
 {
-    public int ItemId { get; set; }
+    public int ItemId { get; init; }
 
-    public int Num { get; set; }
+    public int Num { get; init; }
 
     public static GameItemSave Of(GameItem item) => new() { ItemId = (int)item.ItemId, Num = item.Num };
 
@@ -18,42 +18,42 @@ public sealed class GameItemSave
 /// <summary>One room of the chapter grid; its number is its place in <see cref="ChapterSave.Rooms"/>.</summary>
 public sealed class RoomSave
 {
-    public int MGid { get; set; }
+    public int MGid { get; init; }
 
-    public int X { get; set; }
+    public int X { get; init; }
 
-    public int Y { get; set; }
+    public int Y { get; init; }
 
-    public MapType MapType { get; set; }
+    public MapType MapType { get; init; }
 }
 
 /// <summary>One door: the room that owns it, its side and the room behind it.</summary>
 public sealed class DoorSave
 {
-    public int Room { get; set; }
+    public int Room { get; init; }
 
-    public direction Side { get; set; }
+    public direction Side { get; init; }
 
-    public int Target { get; set; }
+    public int Target { get; init; }
 }
 
 /// <summary>A player's starting data, kept for a reset.</summary>
 public sealed class CharacterInitDataSave
 {
-    public int Gid { get; set; }
+    public int Gid { get; init; }
 
-    public int TeamId { get; set; }
+    public int TeamId { get; init; }
 
-    public int[] Weapons { get; set; } = [];
+    public int[] Weapons { get; init; } = [];
 
-    public size BodySize { get; set; }
+    public size BodySize { get; init; }
 
-    public int BaseAttrId { get; set; }
+    public int BaseAttrId { get; init; }
 
-    public int WeaponMaxNum { get; set; }
+    public int WeaponMaxNum { get; init; }
 
     /// <summary>[passive id, level] pairs in order.</summary>
-    public int[][] InitPassiveTraits { get; set; } = [];
+    public int[][] InitPassiveTraits { get; init; } = [];
 
     public static CharacterInitDataSave Of(CharacterInitData data) => new()
     {
@@ -82,12 +82,12 @@ public sealed class CharacterInitDataSave
 /// <summary>One good of a shop.</summary>
 public sealed class SaleStuffSave
 {
-    public ContainType ContainType { get; set; }
+    public ContainType ContainType { get; init; }
 
-    public int Id { get; set; }
+    public int Id { get; init; }
 
     /// <summary>The passive's level or the item count.</summary>
-    public int Num { get; set; }
+    public int Num { get; init; }
 
     public static SaleStuffSave StuffSave(ISaleStuff stuff) =>
         new() { Id = stuff.GetId(), Num = stuff.GetNum(), ContainType = SaleStuffStandard.GetTitle(stuff) };
@@ -110,13 +110,13 @@ public sealed class SaleStuffSave
 /// <summary>A shop with fixed goods; its alternative prices are not kept.</summary>
 public sealed class SaleUnitSave
 {
-    public SaleStuffSave[] Good { get; set; } = [];
+    public SaleStuffSave[] Good { get; init; } = [];
 
-    public int Stack { get; set; }
+    public int Stack { get; init; }
 
-    public Dictionary<int, int> DoneDictionary { get; set; } = new();
+    public Dictionary<int, int> DoneDictionary { get; init; } = new();
 
-    public GameItemSave Cost { get; set; } = new();
+    public GameItemSave Cost { get; init; } = new();
 
     public static SaleUnitSave GenByASaleUnit(SaleUnit saleUnit) => new()
     {
@@ -134,11 +134,11 @@ public sealed class SaleUnitSave
 /// <summary>A vendor or hangar room: its map resource and fixed shops.</summary>
 public sealed class PlayGroundSaveData
 {
-    public int ResId { get; set; }
+    public int ResId { get; init; }
 
-    public int MGid { get; set; }
+    public int MGid { get; init; }
 
-    public SaleUnitSave[] SaleUnitSaves { get; set; } = [];
+    public SaleUnitSave[] SaleUnitSaves { get; init; } = [];
 
     /// <summary>Random shops and teleports are not kept.</summary>
     public static PlayGroundSaveData GroundSaveData(PlayGround playGround) => new()

@@ -15,8 +15,8 @@ public class RunInvariantsTests
 
     private static RogueGame NewRun(int seed = 1)
     {
-        SoakSetup.Isolate(seed);
-        return new RogueGame([RunDriver.DemoPlayer(6)], PlayerPilot.Gid, out _, new Random(seed));
+        SoakSetup.Isolate();
+        return new RogueGame([RunDriver.DemoPlayer(6)], PlayerPilot.Gid, seed, out _);
     }
 
     /// <summary>A run played by the pilot until it stands in a room whose opponents are still up.</summary>
@@ -53,6 +53,12 @@ public class RunInvariantsTests
         (OrderedDictionary<int, CharacterBody>)typeof(PlayGround)
             .GetProperty("GidToBody", BindingFlags.Instance | BindingFlags.NonPublic)!
             .GetValue(game.NowPlayMap.PlayGround)!;
+
+    // The run hands out a read-only view of its players; a broken seat is made behind it.
+    private static OrderedDictionary<int, RogueGamePlayer> Seated(RogueGame game) =>
+        (OrderedDictionary<int, RogueGamePlayer>)typeof(RogueGame)
+            .GetField("_nowGamePlayers", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .GetValue(game)!;
 
     private static CharacterBody Player(RogueGame game) => game.NowGamePlayers[PlayerPilot.Gid].Player;
 
@@ -121,7 +127,7 @@ public class RunInvariantsTests
             "a player on another gid's body",
             (g, i) =>
             {
-                g.NowGamePlayers[2] = g.NowGamePlayers[PlayerPilot.Gid];
+                Seated(g)[2] = g.NowGamePlayers[PlayerPilot.Gid];
                 return i.AfterTick(g, RogueGameGoTickResult.Empty);
             },
             "player 2 has a body of gid 1"

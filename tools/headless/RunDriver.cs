@@ -44,12 +44,12 @@ public static class RunDriver
 
     private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, Stopwatch logic, StallWatch? watch)
     {
-        SoakSetup.Isolate(seed);
+        SoakSetup.Isolate();
         var seeds = new Random(seed);
         var pilot = new PlayerPilot(new Random(seeds.Next()));
         var restoreSeeds = new Random(seeds.Next());
         logic.Start();
-        var game = new RogueGame([DemoPlayer(options.PlayerAttr)], PlayerPilot.Gid, out _, new Random(seeds.Next()));
+        var game = new RogueGame([DemoPlayer(options.PlayerAttr)], PlayerPilot.Gid, seeds.Next(), out _);
         logic.Stop();
         var invariants = new RunInvariants(options);
         invariants.Restart(game);
@@ -112,49 +112,7 @@ public static class RunDriver
                 return badCheck;
             }
 
-            var saveNow = false;
-            foreach (var resp in resps)
-            {
-                switch (resp)
-                {
-                    case QuestOkResult { GameRequestType: GameRequestType.RebornPlayer }:
-                        outcome.Revivals++;
-                        reviveAsked = false;
-                        break;
-                    case QuestFail when reviveAsked:
-                        reviveAsked = false;
-                        break;
-                    case PushChapterGoNext:
-                        pilot.Forget();
-                        break;
-                    case GameMsgPush { GameMsgToPush: var msg }:
-                        switch (msg)
-                        {
-                            case GamePushMsg.MapClear when skipClear:
-                                skipClear = false;
-                                break;
-                            case GamePushMsg.MapClear:
-                                outcome.RoomsCleared++;
-                                saveNow = outcome.RoomsCleared % options.SaveEvery == 0;
-                                break;
-                            case GamePushMsg.ChapterPass:
-                                outcome.ChaptersPassed++;
-                                requests[PlayerPilot.Gid] = new GoNextChapter();
-                                break;
-                            case GamePushMsg.GameFinish when !ended:
-                                outcome.Finished = true;
-                                ended = true;
-                                break;
-                            case GamePushMsg.GameFail when !ended:
-                                outcome.Failed = true;
-                                ended = true;
-                                break;
-                        }
-
-                        break;
-                }
-            }
-
+            var saveNow = ReadResponses(resps, options, outcome, pilot, requests, ref reviveAsked, ref skipClear, ref ended);
             if (ended && !resetSent)
             {
                 requests[PlayerPilot.Gid] = new ResetGame();
@@ -165,7 +123,7 @@ public static class RunDriver
             if (saveNow && !ended)
             {
                 logic.Start();
-                var (restored, fault) = RoundTrip(game, new Random(restoreSeeds.Next()));
+                var (restored, fault) = RoundTrip(game, restoreSeeds.Next());
                 logic.Stop();
                 if (fault is not null)
                 {
@@ -185,11 +143,62 @@ public static class RunDriver
         return null;
     }
 
+    // Counts what a run check reported and queues the player's answers; true when the run is to be saved now.
+    private static bool ReadResponses(IEnumerable<IGameResp> resps, SoakOptions options, RunOutcome outcome,
+        PlayerPilot pilot, OrderedDictionary<int, IGameRequest> requests, ref bool reviveAsked, ref bool skipClear,
+        ref bool ended)
+    {
+        var saveNow = false;
+        foreach (var resp in resps)
+        {
+            switch (resp)
+            {
+                case QuestOkResult { GameRequestType: GameRequestType.RebornPlayer }:
+                    outcome.Revivals++;
+                    reviveAsked = false;
+                    break;
+                case QuestFail when reviveAsked:
+                    reviveAsked = false;
+                    break;
+                case PushChapterGoNext:
+                    pilot.Forget();
+                    break;
+                case GameMsgPush { GameMsgToPush: var msg }:
+                    switch (msg)
+                    {
+                        case GamePushMsg.MapClear when skipClear:
+                            skipClear = false;
+                            break;
+                        case GamePushMsg.MapClear:
+                            outcome.RoomsCleared++;
+                            saveNow = outcome.RoomsCleared % options.SaveEvery == 0;
+                            break;
+                        case GamePushMsg.ChapterPass:
+                            outcome.ChaptersPassed++;
+                            requests[PlayerPilot.Gid] = new GoNextChapter();
+                            break;
+                        case GamePushMsg.GameFinish when !ended:
+                            outcome.Finished = true;
+                            ended = true;
+                            break;
+                        case GamePushMsg.GameFail when !ended:
+                            outcome.Failed = true;
+                            ended = true;
+                            break;
+                    }
+
+                    break;
+            }
+        }
+
+        return saveNow;
+    }
+
     /// <summary>
     /// The run saved, written as text, read back as a restart reads it and saved again: the two texts must be
     /// the same. Gives the restored run, or the fault.
     /// </summary>
-    public static (RogueGame? restored, string? fault) RoundTrip(RogueGame game, Random random)
+    public static (RogueGame? restored, string? fault) RoundTrip(RogueGame game, int seed)
     {
         if (game.Save() is not { } save)
         {
@@ -197,7 +206,7 @@ public static class RunDriver
         }
 
         var text = save.ToText();
-        if (!RogueGameSave.TryLoad(text, PlayerPilot.Gid, out var restored, out var reason, random))
+        if (!RogueGameSave.TryLoad(text, PlayerPilot.Gid, seed, out var restored, out var reason))
         {
             return (null, "the saved run was refused: " + reason);
         }

@@ -180,7 +180,7 @@ public sealed class RunInvariants(SoakOptions options)
 
         var creep = gid - PveMap.CreepGid(mg, 0);
         var boss = gid - PveMap.BossGid(mg, 0);
-        return (creep >= 0 && creep < room.CreepIdToSpawn.Length) || (boss >= 0 && boss < room.BossIdToSpawn.Length);
+        return (creep >= 0 && creep < room.CreepIdToSpawn.Count) || (boss >= 0 && boss < room.BossIdToSpawn.Count);
     }
 
     private static string? Survival(string what, int gid, SurvivalStatus s) =>

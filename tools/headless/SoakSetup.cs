@@ -39,9 +39,9 @@ public static class SoakSetup
 
     /// <summary>
     /// Makes a run depend on its seed alone: the start cursors that every room of a map row shares go back
-    /// to their first point, and bots made without a generator of their own draw from one of this seed.
+    /// to their first point (the run seeds every generator itself).
     /// </summary>
-    public static void Isolate(int seed)
+    public static void Isolate()
     {
         foreach (var (_, template) in StuffLocalConfig.PerLoadMapConfig)
         {
@@ -50,8 +50,6 @@ public static class SoakSetup
                 starts.Now = 0;
             }
         }
-
-        BehaviorTreeFunc.Seed(seed);
     }
 
     public static string RepoRoot()

@@ -16,7 +16,7 @@ internal sealed class BridgeFixture : IDisposable
         SaveTools.Store = new StoredSettings(Folder);
         _ = ClientConfig.GetConfigs();
         RogueLocalConfig.ReLoadP();
-        Game = RogueGame.GenByConfig([DemoTools.DemoPlayer], DemoTools.DemoPlayerGid, out _, new Random(7));
+        Game = RogueGame.GenByConfig([DemoTools.DemoPlayer], DemoTools.DemoPlayerGid, 7, out _);
         GamePlayServer.Install(Game, consoleTick);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using client.Tests.Fixtures;
 using collision_and_rigid;
+using Engine.Logging;
 using game_stuff;
 using Libs;
 using rogue_chapter_maker;
@@ -231,6 +232,41 @@ public sealed class GamePlayServerTests
         Assert.IsType<PushChapterGoNext>(Assert.Single(resps));
         Assert.False(GamePlayServer.ExistsGameSave());
         Assert.Equal("not a save at all", SaveTools.LoadString(GamePlayServer.UnreadableSaveKey));
+    }
+
+    [Fact]
+    public void ASealedSaveThatFailsItsChecksIsKeptAsideWithItsReasonAndTheLocalPlayerStartsAnew()
+    {
+        using var fx = new BridgeFixture();
+        GamePlayServer.Save();
+        // The player's team edited to one without a start in the rooms, the seal made valid again.
+        var edited = StoredForm.Edit(SaveTools.LoadString(GamePlayServer.SaveKey), g =>
+        {
+            ((Dictionary<object, object>)StoredForm.M(g, "PlayerSaves").Values.Single())["TeamId"] = 2;
+            ((Dictionary<object, object>)StoredForm.L(g, "CharacterInitDataS")[0])["TeamId"] = 2;
+        });
+        SaveTools.SaveString(GamePlayServer.SaveKey, edited);
+        var logged = new List<string>();
+        void Keep(LogLevel level, string line) => logged.Add(line);
+        Log.AddSink(Keep);
+        Dictionary<int, game_stuff.CharacterBody> players;
+        try
+        {
+            players = GamePlayServer.InitGame(out var resps);
+            Assert.IsType<PushChapterGoNext>(Assert.Single(resps));
+        }
+        finally
+        {
+            Log.RemoveSink(Keep);
+        }
+
+        Assert.Equal([1], players.Keys);
+        Assert.Same(GamePlayServer.RogueGame!.NowChapter.Entrance, GamePlayServer.RogueGame.NowPlayMap);
+        Assert.True(GamePlayServer.RogueGame.NowPlayMap.PlayGround.GidToBody.ContainsKey(1));
+        Assert.False(GamePlayServer.ExistsGameSave());
+        Assert.Equal(edited, SaveTools.LoadString(GamePlayServer.UnreadableSaveKey));
+        Assert.Contains(logged, l => l.Contains("team 2 has no start", StringComparison.Ordinal));
+        GamePlayServer.ServerGoATick();
     }
 
     [Fact]

@@ -23,10 +23,10 @@ public sealed class GameWindowTests
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the window test needs an X server");
         var before = SaveTools.Store;
-        var randomBefore = GamePlayServer.NewRunRandom;
+        var randomBefore = GamePlayServer.NewRunSeed;
 
         // One run layout each time: the walk below steers straight at teleports and opponents.
-        GamePlayServer.NewRunRandom = new Random(RunSeed);
+        GamePlayServer.NewRunSeed = RunSeed;
         SaveTools.Store = new StoredSettings(Path.Combine(Path.GetTempPath(), "client-window-" + Guid.NewGuid().ToString("N")));
         string start = Path.Combine(WindowEnvironment.OutputDir, "client_game_start.png");
         string walked = Path.Combine(WindowEnvironment.OutputDir, "client_game_walked.png");
@@ -217,7 +217,7 @@ public sealed class GameWindowTests
         finally
         {
             SaveTools.Store = before;
-            GamePlayServer.NewRunRandom = randomBefore;
+            GamePlayServer.NewRunSeed = randomBefore;
         }
     }
 }

@@ -20,8 +20,8 @@ public sealed class MapWindowTests
     public void AfterATeleportTheLargeMapOpensWithMShowingBothRoomsAndEscClosesItWithoutPausing()
     {
         var before = SaveTools.Store;
-        var randomBefore = GamePlayServer.NewRunRandom;
-        GamePlayServer.NewRunRandom = new Random(7);
+        var randomBefore = GamePlayServer.NewRunSeed;
+        GamePlayServer.NewRunSeed = 7;
         SaveTools.Store = new StoredSettings(Path.Combine(Path.GetTempPath(), "client-map-window-" + Guid.NewGuid().ToString("N")));
         string shot = Path.Combine(WindowEnvironment.OutputDir, "client_map_open.png");
         try
@@ -115,7 +115,7 @@ public sealed class MapWindowTests
         finally
         {
             SaveTools.Store = before;
-            GamePlayServer.NewRunRandom = randomBefore;
+            GamePlayServer.NewRunSeed = randomBefore;
         }
     }
 }

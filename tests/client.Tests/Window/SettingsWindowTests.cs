@@ -20,8 +20,8 @@ public sealed class SettingsWindowTests
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the window test needs an X server");
         var before = SaveTools.Store;
-        var randomBefore = GamePlayServer.NewRunRandom;
-        GamePlayServer.NewRunRandom = new Random(7);
+        var randomBefore = GamePlayServer.NewRunSeed;
+        GamePlayServer.NewRunSeed = 7;
         string folder = Path.Combine(Path.GetTempPath(), "client-settings-window-" + Guid.NewGuid().ToString("N"));
         SaveTools.Store = new StoredSettings(folder);
         string editing = Path.Combine(WindowEnvironment.OutputDir, "client_settings_layout.png");
@@ -152,7 +152,7 @@ public sealed class SettingsWindowTests
         finally
         {
             SaveTools.Store = before;
-            GamePlayServer.NewRunRandom = randomBefore;
+            GamePlayServer.NewRunSeed = randomBefore;
             if (Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);

@@ -87,8 +87,8 @@ public sealed class ShopAndHitWindowTests
     public void ThePlayerBuysAtAVendorsShopWithEHeldAndAHitReadsOnItsFrame()
     {
         var before = SaveTools.Store;
-        var randomBefore = GamePlayServer.NewRunRandom;
-        GamePlayServer.NewRunRandom = new Random(RunSeed);
+        var randomBefore = GamePlayServer.NewRunSeed;
+        GamePlayServer.NewRunSeed = RunSeed;
         SaveTools.Store = new StoredSettings(Path.Combine(Path.GetTempPath(), "client-shop-" + Guid.NewGuid().ToString("N")));
         string shopShot = Path.Combine(WindowEnvironment.OutputDir, "client_shop_bought.png");
         string hitShot = Path.Combine(WindowEnvironment.OutputDir, "client_hit_tick.png");
@@ -224,7 +224,7 @@ public sealed class ShopAndHitWindowTests
         {
             GamePlayServer.GamePlayUpdateATickEvent -= OnTick;
             SaveTools.Store = before;
-            GamePlayServer.NewRunRandom = randomBefore;
+            GamePlayServer.NewRunSeed = randomBefore;
         }
     }
 }

@@ -63,14 +63,14 @@ public sealed class WholeGameWindowTests
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the window test needs an X server");
         var storeBefore = SaveTools.Store;
-        var randomBefore = GamePlayServer.NewRunRandom;
+        var randomBefore = GamePlayServer.NewRunSeed;
         var playerBefore = GamePlayServer.NewRunPlayer;
         string folder = Path.Combine(Path.GetTempPath(), "client-whole-" + Guid.NewGuid().ToString("N"));
         SaveTools.Store = new StoredSettings(folder);
-        GamePlayServer.NewRunRandom = new Random(RunSeed);
+        GamePlayServer.NewRunSeed = RunSeed;
         _ = ClientConfig.GetConfigs();
         // Other tests move the start cursors that rooms share and draw from the bots' shared generator.
-        SoakSetup.Isolate(RunSeed);
+        SoakSetup.Isolate();
         // A sturdier player than the demo one: the pilot cannot ask for revivals through the keys, and at the
         // shipped strength it passes the first chapter in about half its tries, too few for a test bound.
         GamePlayServer.NewRunPlayer = RunDriver.DemoPlayer(int.TryParse(Environment.GetEnvironmentVariable("WHOLE_GAME_ATTR"), out int a) ? a : 22);
@@ -210,7 +210,7 @@ public sealed class WholeGameWindowTests
             });
 
             // A new start with the same stored settings: the saved run comes back.
-            GamePlayServer.NewRunRandom = new Random(RunSeed + 1);
+            GamePlayServer.NewRunSeed = RunSeed + 1;
             Session((world, host, window) =>
             {
                 for (int i = 0; i < 30; i++)
@@ -228,7 +228,7 @@ public sealed class WholeGameWindowTests
         finally
         {
             SaveTools.Store = storeBefore;
-            GamePlayServer.NewRunRandom = randomBefore;
+            GamePlayServer.NewRunSeed = randomBefore;
             GamePlayServer.NewRunPlayer = playerBefore;
         }
     }

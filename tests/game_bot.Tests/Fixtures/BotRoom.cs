@@ -24,7 +24,8 @@ internal sealed class BotRoom
             return null;
         }
 
-        var bot = NormalBehaviorBot.GenById(id, body, Team.GetNaviMap(body.GetSize()), random);
+        var map = Team.GetNaviMap(body.GetSize());
+        var bot = random is null ? NormalBehaviorBot.GenById(id, body, map) : NormalBehaviorBot.GenById(id, body, map, random);
         Team.SetBots([.. Team.NormalBehaviorBots, bot]);
         return bot;
     }

@@ -139,15 +139,8 @@ public class BotTeamTests
             return trail;
         }
 
-        try
-        {
-            var first = Run();
-            var second = Run();
-            Assert.Equal(first, second);
-        }
-        finally
-        {
-            BehaviorTreeFunc.UseRandom(new Random());
-        }
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first, second);
     }
 }

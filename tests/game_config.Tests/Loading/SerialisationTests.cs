@@ -135,6 +135,57 @@ public class SerialisationTests
         Assert.Equal(ReadFailure + "Dictionary`2[1] is a String, not a skill_id", e.Message);
     }
 
+    // Values the writer stores as they are but the game cannot use: each refused with its table, row and field.
+    public static TheoryData<string, Action<ConfigDictionaries>, string> UnusableValues => new()
+    {
+        {
+            "undefined enumerator", c => c.battle_npcs[4] = new battle_npc { BodyId = (size)99999 },
+            "ConfigDictionaries.battle_npcs[4].BodyId is 99999, which is no size"
+        },
+        {
+            "undefined enumerator key", c => c.bodys[(size)42] = new body(),
+            "ConfigDictionaries.bodys[42] is 42, which is no size"
+        },
+        {
+            "not a number", c => c.bodys[size.small] = new body { rad = float.NaN },
+            "ConfigDictionaries.bodys[small].rad is NaN, not a finite Single"
+        },
+        {
+            "infinity", c => c.base_attributes[1] = new base_attribute { MaxHP = 1, ListenRange = float.PositiveInfinity },
+            "ConfigDictionaries.base_attributes[1].ListenRange is Infinity, not a finite Single"
+        },
+        {
+            "polygon points", c => c.map_rawss[3] = new map_raws { WalkRawMap = [Enumerable.Repeat(new Point(), 100).ToArray()] },
+            "ConfigDictionaries.map_rawss[3].WalkRawMap[0] holds 100 entries, more than the 64 the game can use"
+        },
+        {
+            "polygons", c => c.map_rawss[3] = new map_raws { SightRawMap = Enumerable.Repeat(Array.Empty<Point>(), 33).ToArray() },
+            "ConfigDictionaries.map_rawss[3].SightRawMap holds 33 entries, more than the 32 the game can use"
+        },
+        {
+            "points of a wall list",
+            c => c.map_rawss[3] = new map_raws { BulletRawMap = Enumerable.Repeat(Enumerable.Repeat(new Point(), 60).ToArray(), 5).ToArray() },
+            "ConfigDictionaries.map_rawss[3].BulletRawMap holds 300 entries in all, more than the 256 the game can use"
+        },
+        {
+            "list length", c => c.skills[skill_id.test_cought_skill] = new skill { Moves = Enumerable.Repeat(new Point(), 2000).ToArray() },
+            "ConfigDictionaries.skills[test_cought_skill].Moves holds 2000 entries, more than the 1024 the game can use"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableValues))]
+    public void Values_the_game_cannot_use_are_refused_behind_a_valid_seal(string why, Action<ConfigDictionaries> change, string reason)
+    {
+        var configs = SampleConfigs.Build();
+        change(configs);
+        var text = GameConfigTools.SerializeObj(configs);
+
+        var e = Assert.Throws<Exception>(() => GameConfigTools.DesObj<ConfigDictionaries>(text));
+
+        Assert.True(ReadFailure + reason == e.Message, $"{why}: {e.Message}");
+    }
+
     [Fact]
     public void The_stored_form_is_marked_versioned_and_checksummed()
     {

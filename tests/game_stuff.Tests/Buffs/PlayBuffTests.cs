@@ -6,7 +6,10 @@ namespace game_stuff.Tests.Buffs;
 [Collection(ConfigStateCollection.Name)]
 public class PlayBuffTests
 {
-    private static void Load(params play_buff[] rows)
+    private static void Load(params play_buff[] rows) => Load(true, rows);
+
+    // An undefined stack mode cannot pass the resource reader, so that row is put in place directly.
+    private static void Load(bool stored, params play_buff[] rows)
     {
         var configs = BattleConfig.Build();
         foreach (var row in rows)
@@ -14,7 +17,14 @@ public class PlayBuffTests
             configs.play_buffs[row.id] = row;
         }
 
-        BattleConfig.Load(configs);
+        if (stored)
+        {
+            BattleConfig.Load(configs);
+        }
+        else
+        {
+            BattleConfig.LoadUnchecked(configs);
+        }
     }
 
     private static play_buff Row(play_buff_id id, play_buff_effect_type type, float value = 0f,
@@ -49,7 +59,7 @@ public class PlayBuffTests
     [Fact]
     public void UnknownStackModeFails()
     {
-        Load(Row(play_buff_id.tough, play_buff_effect_type.Tough, mode: (stack_mode)7));
+        Load(false, Row(play_buff_id.tough, play_buff_effect_type.Tough, mode: (stack_mode)7));
         var table = new OrderedDictionary<play_buff_id, IPlayingBuff>();
         PlayBuffStandard.AddABuff(table, new ToughBuff(play_buff_id.tough, 1, 1, 1));
 

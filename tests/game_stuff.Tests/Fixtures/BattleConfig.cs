@@ -109,6 +109,9 @@ internal static class BattleConfig
     public static void Load(ConfigDictionaries configs) =>
         CommonConfig.LoadConfigFromString(GameConfigTools.SerializeObj(configs));
 
+    /// <summary>Puts the tables in place without their stored form, for rows the resource reader refuses (undefined enumerators).</summary>
+    public static void LoadUnchecked(ConfigDictionaries configs) => CommonConfig.LoadConfigs(configs);
+
     public static Point P(float x, float y) => new() { x = x, y = y };
 
     private static void AddInteraction(ConfigDictionaries configs, interactionAct id, uint totalTime) =>

@@ -67,26 +67,30 @@ public class RoomSenseTests
     [Fact]
     public void AMateWhoJoinsAppearsToTheTeamAndEarlierSensesStayAsTheyWere()
     {
+        // A sense is read in the tick it comes with, and stays whole through the next tick.
         var (room, _) = Field();
         var before = Arena.Tick(room).PlayerSee[3];
+        Assert.Equal([1, 3, 5, 9], Gids(before).Order());
         var quiet = Arena.Tick(room).PlayerSee[3];
+        Assert.Empty(quiet.AppearBodies);
+
+        // The older sense was not touched by the next tick.
+        Assert.Equal([1, 3, 5, 9], Gids(before).Order());
+        Assert.Equal(4, before.OnChangingBodyAndRadarSee.Count);
 
         var newcomer = Arena.Demo(11, Arena.TeamA);
         room.AddBodies([(newcomer, new TwoDPoint(25f, 5f))]);
         var after = Arena.Tick(room).PlayerSee;
-        var later = Arena.Tick(room).PlayerSee;
-
-        Assert.Equal([1, 3, 5, 9], Gids(before).Order());
-        Assert.Empty(quiet.AppearBodies);
         Assert.Equal([newcomer], after[3].AppearBodies);
         Assert.Equal([1, 3, 5, 9, 11], Gids(after[3]));
         Assert.Equal(after[1].AppearBodies, after[3].AppearBodies);
         Assert.Contains(newcomer, after[11].AppearBodies); // its first tick: all it perceives appears
-        Assert.Empty(later[3].AppearBodies);
+        Assert.Equal([1, 3, 5, 9], Gids(quiet)); // the sense of the tick before the change of the team
 
-        // The older senses were not touched by the change of the team.
-        Assert.Equal([1, 3, 5, 9], Gids(before));
-        Assert.Equal(4, before.OnChangingBodyAndRadarSee.Count);
+        var later = Arena.Tick(room).PlayerSee;
+        Assert.Empty(later[3].AppearBodies);
+        Assert.Equal([newcomer], after[3].AppearBodies);
+        Assert.Equal([1, 3, 5, 9, 11], Gids(after[3]));
     }
 
     [Fact]
@@ -129,26 +133,30 @@ public class RoomSenseTests
         room.AddMapInteractable(cage);
 
         var first = Arena.Tick(room, (1, Arena.Face(1f, 0f))).PlayerSee[1];
-        var steady = Arena.Tick(room, (1, Arena.Face(1f, 0f))).PlayerSee[1];
-        var away = Arena.Tick(room, (1, Arena.Face(-1f, 0f))).PlayerSee[1];
-        var stillAway = Arena.Tick(room, (1, Arena.Face(-1f, 0f))).PlayerSee[1];
-
         Assert.Equal([cage], first.AppearNotMove);
+        Assert.DoesNotContain(cage, first.OnChangingBodyAndRadarSee.Cast<object>()); // a cage is no enemy
+        var steady = Arena.Tick(room, (1, Arena.Face(1f, 0f))).PlayerSee[1];
         Assert.Empty(steady.AppearNotMove);
         Assert.Empty(steady.VanishNotMove);
+        var away = Arena.Tick(room, (1, Arena.Face(-1f, 0f))).PlayerSee[1];
         Assert.Equal([cage], away.VanishNotMove);
+        var stillAway = Arena.Tick(room, (1, Arena.Face(-1f, 0f))).PlayerSee[1];
         Assert.Empty(stillAway.VanishNotMove);
-        Assert.DoesNotContain(cage, first.OnChangingBodyAndRadarSee.Cast<object>()); // a cage is no enemy
 
         // Turning back shrinks the cone; holding the aim lets it grow until the cage is in reach again.
-        var back = new List<PlayerTickSense>();
-        for (var t = 0; t < 200 && (back.Count == 0 || back[^1].AppearNotMove.Count == 0); t++)
+        var appeared = false;
+        for (var t = 0; t < 200 && !appeared; t++)
         {
-            back.Add(Arena.Tick(room, (1, Arena.Face(1f, 0f))).PlayerSee[1]);
+            var back = Arena.Tick(room, (1, Arena.Face(1f, 0f))).PlayerSee[1];
+            Assert.Empty(back.VanishNotMove);
+            appeared = back.AppearNotMove.Count > 0;
+            if (appeared)
+            {
+                Assert.Equal([cage], back.AppearNotMove);
+            }
         }
 
-        Assert.Equal([cage], back[^1].AppearNotMove);
-        Assert.All(back, s => Assert.Empty(s.VanishNotMove));
+        Assert.True(appeared);
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace game_stuff.Tests.Passives;
 public class PassiveTests
 {
     // Base attribute of the fixture: max ammo 10, top speed 0.2, added speed 0.05, hp 100, attack 10, back stab 0.5.
-    private static void Load(Action<ConfigDictionaries>? more = null)
+    // An undefined passive kind cannot pass the resource reader, so that row is put in place directly.
+    private static void Load(Action<ConfigDictionaries>? more = null, bool stored = true)
     {
         var c = SkillRows.Build();
         Row(c, passive_id.max_ammo_boost, passive_type.Other, [0.5f, 1f, 0f, 0f, 0f]);
@@ -26,7 +27,15 @@ public class PassiveTests
         Row(c, passive_id.trap_atk, passive_type.TrapAbout, [1f, 0.5f]);
         Row(c, passive_id.shield_trans, passive_type.TransRegeneration, [0f, 0.5f, 0f, 0f, 0f, 0f]);
         more?.Invoke(c);
-        SkillRows.Load(c);
+        if (stored)
+        {
+            SkillRows.Load(c);
+        }
+        else
+        {
+            BattleConfig.LoadUnchecked(c);
+            StuffLocalConfig.ReLoadP();
+        }
     }
 
     private static void Row(ConfigDictionaries c, passive_id id, passive_type type, float[] values,
@@ -170,7 +179,7 @@ public class PassiveTests
     [Fact]
     public void UnknownPassivesFailWithTheirId()
     {
-        Load(c => Row(c, passive_id.revenge, (passive_type)12, [1f]));
+        Load(c => Row(c, passive_id.revenge, (passive_type)12, [1f]), stored: false);
 
         Assert.Equal("not such passive idnope",
             Assert.Throws<KeyNotFoundException>(() => PassiveTrait.GenById("nope", 1)).Message);

@@ -122,7 +122,7 @@ public class ShopTests
         Assert.Equal(5, a.CharacterStatus.PlayingItemBag.GetNum(item_id.coin).Num);
         Assert.False(shop.CanInterActTwoBy(a.CharacterStatus));
 
-        var free = SaleUnitStandard.GenByConfig(new sale_unit { SaleType = sale_type.prop, LimitIdRange = ["rocket_boost"], Stack = 1 });
+        var free = SaleUnitStandard.GenByConfig(new sale_unit { SaleType = sale_type.prop, LimitIdRange = ["rocket_boost"], Stack = 1 }, new Random(1));
         Assert.Equal(new GameItem(item_id.coin, 0), free.Cost);
     }
 

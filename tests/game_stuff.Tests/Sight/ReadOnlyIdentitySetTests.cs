@@ -9,7 +9,7 @@ public class ReadOnlyIdentitySetTests
     public void RelationsFollowCountsAndIdentity()
     {
         Item a = new(), b = new(), c = new();
-        var ab = ReadOnlyArraySet<Item>.Of([a, b]);
+        var ab = new ReusableArraySet<Item>().Refill([a, b]);
 
         Assert.True(ab.SetEquals([b, a, a]));
         Assert.False(ab.SetEquals([a, b, c]));
@@ -22,6 +22,19 @@ public class ReadOnlyIdentitySetTests
         Assert.True(ab.Overlaps([c, b]));
         Assert.False(ab.Overlaps([c]));
         Assert.False(ab.Contains(new Item()));
-        Assert.Same(ReadOnlySetTools.Empty<Item>(), ReadOnlyArraySet<Item>.Of([]));
+    }
+
+    [Fact]
+    public void ARefillReplacesTheItemsAndNoItemsGiveTheSharedEmptySet()
+    {
+        Item a = new(), b = new(), c = new();
+        var set = new ReusableArraySet<Item>();
+        Assert.Same(set, set.Refill([a, b, c]));
+
+        Assert.Same(set, set.Refill([b]));
+        Assert.Equal([b], set);
+        Assert.False(set.Contains(a));
+        Assert.False(set.Contains(c));
+        Assert.Same(ReadOnlySetTools.Empty<Item>(), set.Refill([]));
     }
 }

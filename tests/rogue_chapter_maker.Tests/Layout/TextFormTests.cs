@@ -72,9 +72,9 @@ public class TextFormTests
     [Fact]
     public void An_empty_layout_or_two_rooms_on_one_cell_cannot_be_drawn()
     {
-        Assert.Throws<InvalidOperationException>(() => new ChapterMapTop().ToString());
+        Assert.Throws<InvalidOperationException>(() => new ChapterMapTop(new Random(1)).ToString());
 
-        var top = new ChapterMapTop();
+        var top = new ChapterMapTop(new Random(1));
         top.PointMaps.Add(new PointMap(MapType.Small, 0, 0, 0, 0, new Slot(0, 0)));
         top.PointMaps.Add(new PointMap(MapType.Big, 0, 0, 0, 0, new Slot(0, 0)));
         Assert.Throws<ArgumentException>(() => top.ToString());

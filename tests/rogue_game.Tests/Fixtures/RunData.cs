@@ -29,7 +29,7 @@ internal static class RunData
     public static RogueGame NewRun(int seed, params CharacterInitData[] players)
     {
         Load();
-        return new RogueGame(players.Length == 0 ? [Player()] : players, 1, out _, new Random(seed));
+        return new RogueGame(players.Length == 0 ? [Player()] : players, 1, seed, out _);
     }
 
     public static ImmutableArray<IGameResp> Check(RogueGame game, params (int gid, IGameRequest req)[] requests)
@@ -55,7 +55,7 @@ internal static class RunData
     public static RogueGameGoTickResult GoThrough(RogueGame game, int mgId)
     {
         var (device, _) = Teleports(game.NowPlayMap).First(t => t.unit.ToPlayGround.MgId == mgId);
-        var player = game.NowGamePlayers.GetAt(0).Value.Player;
+        var player = game.NowGamePlayers.Values.First().Player;
         game.NowPlayMap.PlayGround.AddBodies([(player, device.GetAnchor())]);
         player.MakeProtect(0);
         for (var i = 0; i < 200; i++)
@@ -76,7 +76,7 @@ internal static class RunData
     /// </summary>
     public static int FightRoom(RogueGame game, int bound = 20000)
     {
-        var player = game.NowGamePlayers.GetAt(0).Value.Player;
+        var player = game.NowGamePlayers.Values.First().Player;
         for (var t = 0; t < bound; t++)
         {
             if (game.NowPlayMap.IsClear)

@@ -11,7 +11,27 @@ public class RunTickTests
     private static int FightRoomNeighbour(RogueGame game) =>
         game.NowChapter.MapOnYSlotArray.First(p => p.Value == game.NowPlayMap.PlayGround.MgId).Key.Links
             .Select(l => game.NowChapter.MapOnYSlotArray[l.LinkTo!])
-            .First(id => game.NowChapter.MGidToMap[id].CreepIdToSpawn.Length > 0 && !game.NowChapter.MGidToMap[id].IsClear);
+            .First(id => game.NowChapter.MGidToMap[id].CreepIdToSpawn.Count > 0 && !game.NowChapter.MGidToMap[id].IsClear);
+
+    [Fact]
+    public void ARunSeedsEverySharedGeneratorFromItsOwnSeed()
+    {
+        (int, int, int, int) DrawsAfterStart(int seed)
+        {
+            var game = RunData.NewRun(seed);
+            return (game.Random.Next(), RandTools.StandardRandom.Next(), MakerTools.Random.Next(),
+                game_bot.BehaviorTreeFunc.Random.Next());
+        }
+
+        var first = DrawsAfterStart(5);
+        RandTools.StandardRandom.Next();
+        MakerTools.Random.Next();
+        Assert.Equal(first, DrawsAfterStart(5));
+        Assert.NotEqual(first, DrawsAfterStart(6));
+        var restored = RunData.NewRun(5).Save()!.Load(1, 5);
+        Assert.Equal(first.Item2, RandTools.StandardRandom.Next());
+        Assert.Equal(5, restored.Seed);
+    }
 
     [Fact]
     public void AStartedRunReportsTheEntranceClearOnceAndOpensItsTeleports()
@@ -38,7 +58,7 @@ public class RunTickTests
         Assert.Same(room, game.NowPlayMap);
         Assert.True(room.IsReached);
         var gids = room.Creeps.Select(c => c.CharacterBody.GetId()).ToArray();
-        Assert.Equal(Enumerable.Range(0, room.CreepIdToSpawn.Length).Select(i => 1000 + (1000 * target) + i), gids);
+        Assert.Equal(Enumerable.Range(0, room.CreepIdToSpawn.Count).Select(i => 1000 + (1000 * target) + i), gids);
         Assert.Equal(room.Bosses.Count + room.Creeps.Count, game.BotTeam.NormalBehaviorBots.Count);
         Assert.Empty(RunData.Pushes(RunData.Check(game)));
 
@@ -53,7 +73,7 @@ public class RunTickTests
     }
 
     private static int Coins(RogueGame game) =>
-        game.NowGamePlayers.GetAt(0).Value.Player.CharacterStatus.PlayingItemBag.GetNum(item_id.coin).Num;
+        game.NowGamePlayers.Values.First().Player.CharacterStatus.PlayingItemBag.GetNum(item_id.coin).Num;
 
     [Fact]
     public void GoingBackIntoACleanRoomSpawnsNothingAndEmptiesTheBotTeam()
@@ -88,7 +108,7 @@ public class RunTickTests
         var op = new Operate(move: new collision_and_rigid.TwoDVector(1f, 0f));
         game.BotTeam.TempOperate = new Dictionary<int, Operate?> { [1] = op, [5] = null };
         game.GameConsoleGoATick(new Dictionary<int, IGameRequest> { [1] = new Pause() });
-        var player = game.NowGamePlayers.GetAt(0).Value.Player;
+        var player = game.NowGamePlayers.Values.First().Player;
         var at = player.NowPos;
 
         Assert.Equal(RogueGameGoTickResult.Empty, game.GamePlayGoATick(new()));
@@ -106,7 +126,7 @@ public class RunTickTests
     {
         var game = RunData.NewRun(5);
         var ground = game.NowPlayMap.PlayGround;
-        var player = game.NowGamePlayers.GetAt(0).Value.Player;
+        var player = game.NowGamePlayers.Values.First().Player;
         var stray = new TeleportUnit(PlayGround.GenEmptyPlayGround(ground.ResMId, 999), player.NowPos, [size.small]);
         ground.AddMapInteractable(stray.PutInteractable(player.NowPos, true));
         player.MakeProtect(0);

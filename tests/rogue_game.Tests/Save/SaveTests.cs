@@ -1,7 +1,9 @@
+using System.Globalization;
 using game_config;
 using game_stuff;
 using rogue_chapter_maker;
 using rogue_game.Tests.Fixtures;
+using TestSupport;
 
 namespace rogue_game.Tests.Save;
 
@@ -23,7 +25,7 @@ public class SaveTests
     public void ARunComesBackWithItsGridRoomsAndPlayers()
     {
         var (game, text) = SavedStartRun(20);
-        Assert.True(RogueGameSave.TryLoad(text, 1, out var back, out var reason, new Random(1)), reason);
+        Assert.True(RogueGameSave.TryLoad(text, 1, 1, out var back, out var reason), reason);
 
         var a = game.NowChapter;
         var b = back!.NowChapter;
@@ -68,7 +70,7 @@ public class SaveTests
     {
         var game = RunData.NewRun(21);
         RunData.Check(game);
-        var target = game.NowChapter.MGidToMap.First(p => p.Value.CreepIdToSpawn.Length > 0 &&
+        var target = game.NowChapter.MGidToMap.First(p => p.Value.CreepIdToSpawn.Count > 0 &&
             RunData.Teleports(game.NowPlayMap).Any(t => t.unit.ToPlayGround.MgId == p.Key)).Key;
         RunData.GoThrough(game, target);
         Assert.Null(game.Save());
@@ -76,13 +78,16 @@ public class SaveTests
         var (start, _) = SavedStartRun(22);
         start.NowGamePlayers[1].Player.CharacterStatus.SurvivalStatus.SetHp(0);
         var save = start.Save()!;
-        Assert.True(RogueGameSave.TryLoad(save.ToText(), 1, out var back, out _));
+        Assert.True(RogueGameSave.TryLoad(save.ToText(), 1, 1, out var back, out _));
         Assert.True(back!.NowGamePlayers[1].IsDead);
 
         // A save naming a room that is not clear brings its opponents back.
-        save.InMapGid = target;
-        save.NowChapterSave.ClearMapIds = [];
-        Assert.True(RogueGameSave.TryLoad(save.ToText(), 1, out var uncleared, out var why), why);
+        var edited = StoredForm.Edit(save.ToText(), g =>
+        {
+            g["InMapGid"] = target;
+            Chapter(g)["ClearMapIds"] = Array.Empty<object>();
+        });
+        Assert.True(RogueGameSave.TryLoad(edited, 1, 1, out var uncleared, out var why), why);
         Assert.NotEmpty(uncleared!.NowPlayMap.Creeps);
     }
 
@@ -97,18 +102,39 @@ public class SaveTests
         var p = saved.PlayerSaves[1];
         Assert.Equal(size.small, p.BodySize);
 
-        Assert.True(RogueGameSave.TryLoad(saved.ToText(), 1, out var back, out var reason), reason);
+        Assert.True(RogueGameSave.TryLoad(saved.ToText(), 1, 1, out var back, out var reason), reason);
         var s = back!.NowGamePlayers[1].Player;
         Assert.Equal(size.small, s.BodySize);
         Assert.Equal(status.MaxWeaponSlot, s.CharacterStatus.MaxWeaponSlot);
         Assert.Equal(status.NowVehicle!.Weapons.Values.Select(w => w.WId), s.CharacterStatus.NowVehicle!.Weapons.Values.Select(w => w.WId));
     }
 
+    private static Dictionary<object, object> Chapter(Dictionary<object, object> g) => StoredForm.M(g, "NowChapterSave");
+
+    private static Dictionary<object, object> Player(Dictionary<object, object> g) =>
+        (Dictionary<object, object>)StoredForm.M(g, "PlayerSaves").Values.First();
+
+    private static Dictionary<object, object> Init(Dictionary<object, object> g) => (Dictionary<object, object>)StoredForm.L(g, "CharacterInitDataS")[0];
+
+    private static Dictionary<object, object> Room(Dictionary<object, object> g, int i) => (Dictionary<object, object>)StoredForm.L(Chapter(g), "Rooms")[i];
+
+    private static Dictionary<object, object> Shops(Dictionary<object, object> g) =>
+        StoredForm.L(Chapter(g), "PlayGroundSaveDataS").Cast<Dictionary<object, object>>().First(r => StoredForm.L(r, "SaleUnitSaves").Length > 0);
+
+    private static int Int(object v) => Convert.ToInt32(v, CultureInfo.InvariantCulture);
+
+    private static int FindRoom(Dictionary<object, object> g, Func<MapType, bool> type) =>
+        Array.FindIndex(StoredForm.L(Chapter(g), "Rooms"), r => type((MapType)Int(((Dictionary<object, object>)r)["MapType"])));
+
+    private static object[] Copies(object entry, int n) => Enumerable.Repeat(entry, n).ToArray();
+
+    // Hand edits of a save the game wrote, each sealed again, and what the refusal must say.
     public static TheoryData<string, string> Refusals() => new()
     {
         { "version", "format version" },
-        { "enum", "room type" },
+        { "enum", "which is no MapType" },
         { "chapter", "chapter 999" },
+        { "chapter of another place in the queue", "not the one played with 2 chapters left" },
         { "room number", "not numbered" },
         { "one-way door", "no door back" },
         { "far door", "neighbouring cell" },
@@ -119,34 +145,79 @@ public class SaveTests
         { "item", "not in the configuration" },
         { "in map", "players' room" },
         { "hp", "above their maximum" },
+        { "team without an entrance", "player 1: team 2 has no start" },
+        { "no local player", "the local player 1 is not in the save" },
+        { "five players", "more than the 4 a room starts" },
+        { "starting data of another gid", "the starting data is for players 2, the save holds players 1" },
+        { "starting data dropped", "the starting data is for players , the save holds players 1" },
+        { "starting data repeated", "the starting data is for players 1,1" },
+        { "starting data of another team", "another team, size, base attribute or weapon slots" },
+        { "weapons beyond the slots", "player 1: it holds 3 weapons, more than its 2 slots" },
+        { "starting weapons beyond the slots", "the starting data of player 1: it holds 3 weapons" },
+        { "weapon slots", "player 1: 99999 weapon slots is outside 1..2" },
+        { "passive level", "has level 99999, outside 0.." },
+        { "shop goods", "3 goods, outside 1..2" },
+        { "shop units", "4 sale units, more than the 3" },
+        { "shop stack", "a stack of 99" },
+        { "shop buyer", "purchases of someone who is no player" },
     };
+
+    private static void Break(string fault, Dictionary<object, object> g)
+    {
+        var c = Chapter(g);
+        var doors = StoredForm.L(c, "Doors").Cast<Dictionary<object, object>>().ToArray();
+        var start = FindRoom(g, t => t is MapType.BigStart or MapType.SmallStart);
+        var (p, init) = (Player(g), Init(g));
+        var shop = (Dictionary<object, object>)StoredForm.L(Shops(g), "SaleUnitSaves")[0];
+        switch (fault)
+        {
+            case "version": g["FormatVersion"] = 99; break;
+            case "enum": Room(g, 0)["MapType"] = 42; break;
+            case "chapter": c["ChapterId"] = 999; break;
+            case "chapter of another place in the queue": c["ChapterId"] = 2; break;
+            case "room number": Room(g, 1)["MGid"] = 5; break;
+            case "one-way door": c["Doors"] = doors.Skip(1).ToArray(); break;
+            case "far door": Room(g, Int(doors[0]["Target"]))["X"] = Int(Room(g, Int(doors[0]["Target"]))["X"]) + 7; break;
+            case "two starts": Room(g, FindRoom(g, t => t is MapType.Small or MapType.Big))["MapType"] = Room(g, start)["MapType"]; break;
+            case "no end": Room(g, FindRoom(g, t => t is MapType.BigEnd or MapType.SmallEnd))["MapType"] = (int)MapType.Small; break;
+            case "negative": g["RestChapterNum"] = -1; break;
+            case "weapon": p["WeaponIds"] = new object[] { 9999 }; break;
+            case "item": p["BagData"] = new object[] { new Dictionary<object, object> { ["ItemId"] = 9999, ["Num"] = 1 } }; break;
+            case "in map": g["InMapGid"] = StoredForm.L(c, "Rooms").Length; break;
+            case "hp": p["NowHp"] = 1_000_000; break;
+            case "team without an entrance": p["TeamId"] = init["TeamId"] = 2; break;
+            case "no local player":
+                g["PlayerSaves"] = new Dictionary<object, object> { [2] = p };
+                init["Gid"] = 2;
+                break;
+            case "five players":
+                g["PlayerSaves"] = Enumerable.Range(1, 5).ToDictionary(i => (object)i, _ => (object)p);
+                g["CharacterInitDataS"] = Enumerable.Range(1, 5)
+                    .Select(i => (object)new Dictionary<object, object>(init) { ["Gid"] = i }).ToArray();
+                break;
+            case "starting data of another gid": init["Gid"] = 2; break;
+            case "starting data dropped": g["CharacterInitDataS"] = Array.Empty<object>(); break;
+            case "starting data repeated": g["CharacterInitDataS"] = Copies(init, 2); break;
+            case "starting data of another team": init["BaseAttrId"] = 2; break;
+            case "weapons beyond the slots": p["WeaponIds"] = Copies((int)weapon_id.test_sword, 3); break;
+            case "starting weapons beyond the slots": init["Weapons"] = Copies((int)weapon_id.test_sword, 3); break;
+            case "weapon slots": p["MaxWeaponSlot"] = init["WeaponMaxNum"] = 99_999; break;
+            case "passive level": p["PassiveData"] = new object[] { new object[] { (int)passive_id.hp_boost, 99_999 } }; break;
+            case "shop goods": shop["Good"] = Copies(StoredForm.L(shop, "Good")[0], 3); break;
+            case "shop units": Shops(g)["SaleUnitSaves"] = Copies(shop, 4); break;
+            case "shop stack": shop["Stack"] = 99; break;
+            case "shop buyer": shop["DoneDictionary"] = new Dictionary<object, object> { [5] = 1 }; break;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Refusals))]
     public void ABrokenSaveIsRefusedWithItsReasonAndANewRunStarts(string fault, string expected)
     {
         var (game, _) = SavedStartRun(24);
-        var save = game.Save()!;
-        var c = save.NowChapterSave;
-        var start = c.Rooms.First(r => r.MapType is MapType.BigStart or MapType.SmallStart);
-        switch (fault)
-        {
-            case "version": save.FormatVersion = 99; break;
-            case "enum": c.Rooms[0].MapType = (MapType)42; break;
-            case "chapter": c.ChapterId = 999; break;
-            case "room number": c.Rooms[1].MGid = 5; break;
-            case "one-way door": c.Doors = c.Doors.Skip(1).ToArray(); break;
-            case "far door": c.Rooms[c.Doors[0].Target].X += 7; break;
-            case "two starts": c.Rooms.First(r => r != start && r.MapType is MapType.Small or MapType.Big).MapType = start.MapType; break;
-            case "no end": c.Rooms.First(r => r.MapType is MapType.BigEnd or MapType.SmallEnd).MapType = MapType.Small; break;
-            case "negative": save.RestChapterNum = -1; break;
-            case "weapon": save.PlayerSaves[1].WeaponIds = [9999]; break;
-            case "item": save.PlayerSaves[1].BagData = [new GameItemSave { ItemId = 9999, Num = 1 }]; break;
-            case "in map": save.InMapGid = c.Rooms.Length; break;
-            case "hp": save.PlayerSaves[1].NowHp = 1_000_000; break;
-        }
+        var text = StoredForm.Edit(game.Save()!.ToText(), g => Break(fault, g));
 
-        var game2 = RogueGame.StartOrRestore(save.ToText(), [RunData.Player()], 1, out var resps, out var refusal, new Random(2));
+        var game2 = RogueGame.StartOrRestore(text, [RunData.Player()], 1, 2, out var resps, out var refusal);
 
         Assert.Contains(expected, refusal);
         Assert.IsType<PushChapterGoNext>(Assert.Single(resps));
@@ -157,8 +228,8 @@ public class SaveTests
     public void TextThatIsNoSaveIsRefused()
     {
         RunData.Load();
-        Assert.False(RogueGameSave.TryLoad("not base64!", 1, out _, out var reason));
+        Assert.False(RogueGameSave.TryLoad("not base64!", 1, 1, out _, out var reason));
         Assert.NotEmpty(reason);
-        Assert.False(RogueGameSave.TryLoad(GameConfigTools.SerializeObj(new ChapterSave()), 1, out _, out _));
+        Assert.False(RogueGameSave.TryLoad(GameConfigTools.SerializeObj(new ChapterSave()), 1, 1, out _, out _));
     }
 }

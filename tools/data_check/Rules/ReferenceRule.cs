@@ -10,6 +10,16 @@ public sealed class ReferenceRule : ICheckRule
 {
     public void Check(CheckContext ctx)
     {
+        SkillRows(ctx);
+        PropTrapShopRows(ctx);
+        SkillGroupBulletRows(ctx);
+        ActorRows(ctx);
+        OtherConfigRow(ctx);
+    }
+
+    // Skills and the caught buffs that trick into one.
+    private static void SkillRows(CheckContext ctx)
+    {
         var c = ctx.Configs;
         foreach (var (key, r) in ctx.Rows("skill", c.skills))
         {
@@ -42,7 +52,12 @@ public sealed class ReferenceRule : ICheckRule
         {
             Skill(ctx, Place.Of("caught_buff", key).At(nameof(r.TrickSkill)), r.TrickSkill, emptyIsNone: true);
         }
+    }
 
+    // Props, traps, shops and aiming steps.
+    private static void PropTrapShopRows(CheckContext ctx)
+    {
+        var c = ctx.Configs;
         foreach (var (key, r) in ctx.Rows("prop", c.props))
         {
             var at = Place.Of("prop", key).At(nameof(r.LaunchTimeToEffectM));
@@ -89,7 +104,12 @@ public sealed class ReferenceRule : ICheckRule
                 PlayBuffs(ctx, Place.Of("snipe", key).At(nameof(r.StepToBuff)).At("[" + step + "]"), ids);
             }
         }
+    }
 
+    // Skill groups, bullets and summons.
+    private static void SkillGroupBulletRows(CheckContext ctx)
+    {
+        var c = ctx.Configs;
         foreach (var (key, r) in ctx.Rows("skill_group", c.skill_groups))
         {
             var at = Place.Of("skill_group", key);
@@ -118,7 +138,12 @@ public sealed class ReferenceRule : ICheckRule
         {
             TextRefs.Lenient(ctx, Place.Of("summon", key).At(nameof(r.Setter)), r.Setter, c.traps, "trap");
         }
+    }
 
+    // Opponents, vehicles, weapons, passives, the helper and the chapters.
+    private static void ActorRows(CheckContext ctx)
+    {
+        var c = ctx.Configs;
         foreach (var (key, r) in ctx.Rows("battle_npc", c.battle_npcs))
         {
             BattleNpc(ctx, Place.Of("battle_npc", key), r);
@@ -166,7 +191,12 @@ public sealed class ReferenceRule : ICheckRule
         {
             Chapter(ctx, Place.Of("rogue_game_chapter", key), r);
         }
+    }
 
+    // The single row of global constants.
+    private static void OtherConfigRow(CheckContext ctx)
+    {
+        var c = ctx.Configs;
         if (ctx.OtherConfig is { } o)
         {
             var at = Place.Of("other_config", 1);
