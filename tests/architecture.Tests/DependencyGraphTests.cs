@@ -31,8 +31,7 @@ public sealed class DependencyGraphTests
         [Run[0]] = [.. Geometry, .. Config, .. Battle, .. Navi, .. Maker, .. Bots],
         [Engine[0]] = [],
         [Engine[1]] = [Engine[0]],
-        ["client_assets/client_assets.csproj"] = [.. Engine],
-        ["client/client.csproj"] = [.. Logic, .. Engine, "client_assets/client_assets.csproj"],
+        ["client/client.csproj"] = [.. Logic, .. Engine],
     };
 
     [Fact]
