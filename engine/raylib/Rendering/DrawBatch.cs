@@ -17,6 +17,18 @@ public sealed class DrawBatch
     private uint _texture;
     private Vector3 _objectPos;
 
+    // The folded fading material's tint and glow, applied to every vertex; white and none otherwise.
+    private Vector4 _fold = Vector4.One;
+    private float _glow;
+    private Texture _foldTexture = Texture.White;
+    private Material? _plainFadeSeeThrough;
+    private Material? _plainFadeOpaque;
+
+    private static readonly Shader? FadeShader = Shader.Find(Shader.FadeName);
+
+    /// <summary>A keyword that keeps a fading material a uniform of its own (for a test that compares the two paths).</summary>
+    public const string NoFoldKeyword = "_NO_FOLD";
+
     // Colour last sent to Raylib (RGBA packed), valid while _colorKnown.
     private uint _color;
     private bool _colorKnown;
@@ -56,10 +68,11 @@ public sealed class DrawBatch
     /// </summary>
     public void Use(Material material, Vector3 objectPosition = default)
     {
+        material = Fold(material);
         bool samePos = _objectPos == objectPosition || material.Shader.Name != Shader.MotionEffectName;
         if (ReferenceEquals(material, _material) && samePos)
         {
-            BindTexture(material.BoundTexture().GlId());
+            BindTexture(BoundTexture(material).GlId());
             return;
         }
 
@@ -83,12 +96,49 @@ public sealed class DrawBatch
         _material = material;
         _objectPos = objectPosition;
         _texture = 0;
-        BindTexture(material.BoundTexture().GlId());
+        BindTexture(BoundTexture(material).GlId());
         MaterialSwitches++;
     }
 
+    /// <summary>
+    /// A fading material whose colour and strength can ride in the vertex colours gives way to one
+    /// plain fading material for all of them, so that marks fading each at its own pace share a batch
+    /// instead of costing a flush each. The result is the shader's own: the tint and the strength's
+    /// alpha multiply linearly, and the glow above strength 1 is a mix toward white that is the same
+    /// per vertex as per pixel only on a white texture. A tint above 1 stays a uniform: the vertex
+    /// colours are clamped bytes.
+    /// </summary>
+    private Material Fold(Material material)
+    {
+        _fold = Vector4.One;
+        _glow = 0f;
+        if (!ReferenceEquals(material.Shader, FadeShader) || material.IsKeywordEnabled(NoFoldKeyword))
+        {
+            return material;
+        }
+
+        Vector4 tint = material.Color;
+        float power = material.GetFloat("_power");
+        float glow = Math.Clamp(power - 1f, 0f, 1f) * 0.5f;
+        if (tint.X > 1f || tint.Y > 1f || tint.Z > 1f || tint.W > 1f || (glow > 0f && material.BoundTexture() != Texture.White))
+        {
+            return material;
+        }
+
+        _fold = tint with { W = tint.W * Math.Clamp(power, 0f, 1f) };
+        _glow = glow;
+        Material plain = material.IsTransparent ? (_plainFadeSeeThrough ??= PlainFade(Material.TransparentQueue)) : (_plainFadeOpaque ??= PlainFade(2000));
+        _foldTexture = material.BoundTexture();
+        return plain;
+    }
+
+    private static Material PlainFade(int queue) => new(FadeShader!, "folded fade") { RenderQueue = queue };
+
     /// <summary>Binds an extra texture (glyph atlas) for the following triangles.</summary>
     public void UseTexture(Texture texture) => BindTexture(texture.GlId());
+
+    private Texture BoundTexture(Material material) =>
+        ReferenceEquals(material, _plainFadeSeeThrough) || ReferenceEquals(material, _plainFadeOpaque) ? _foldTexture : material.BoundTexture();
 
     private void BindTexture(uint id)
     {
@@ -108,6 +158,8 @@ public sealed class DrawBatch
         Rlgl.EnableDepthMask();
         _material = null;
         _texture = 0;
+        _fold = Vector4.One;
+        _glow = 0f;
     }
 
     // Everything goes through Raylib's quad mode: switching the batch to another mode would
@@ -176,6 +228,12 @@ public sealed class DrawBatch
 
     private void Vertex(Vector3 p, Vector2 uv, Vector4 c)
     {
+        c *= _fold;
+        if (_glow > 0f)
+        {
+            c = new Vector4(Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), Vector3.One, _glow), c.W);
+        }
+
         // PERF: Raylib keeps the current colour between vertices, so it is sent only when it changes.
         // Raylib stores vertex colours as bytes; values outside 0..1 would wrap.
         uint packed = (uint)ToByte(c.X) | (uint)ToByte(c.Y) << 8 | (uint)ToByte(c.Z) << 16 | (uint)ToByte(c.W) << 24;
