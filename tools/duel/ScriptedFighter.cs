@@ -135,9 +135,10 @@ public sealed class ScriptedFighter : IDuelFighter
             return new Operate(aim: aim, move: aim);
         }
 
-        if (_ranged && distance < _style.KeepDistance * _range && _random.NextDouble() < _style.BackOffChance)
+        if (_ranged && distance < _style.KeepDistance * _range && view.Opponent.CharacterStatus.StunBuff is null &&
+            _random.NextDouble() < _style.BackOffChance)
         {
-            // Backing off while facing the opponent: slower than walking in, but it keeps the aim.
+            // Backing off while facing the opponent, unless it is staggered and open to a shot: slower than walking in, but it keeps the aim.
             return new Operate(aim: aim, move: aim.Multi(-1f));
         }
 
