@@ -6,20 +6,10 @@ using game_stuff;
 namespace duel.Tests;
 
 /// <summary>A few short duels on the shipped data: the figures repeat for a seed, and a full bow draw lands.</summary>
+[Collection(ConfigCollection.Name)]
 public sealed class DuelHarnessTests
 {
-    private static readonly object Gate = new();
-
-    public DuelHarnessTests()
-    {
-        lock (Gate)
-        {
-            CommonConfig.LoadConfigFromString(File.ReadAllText(Path.Combine(RepoRoot(), "content", "ConfigJsons", "config.txt")));
-            StuffLocalConfig.ReLoadP();
-            BotLocalConfig.ReLoadP();
-            cov_path_navi.NaviLog.Enabled = false;
-        }
-    }
+    public DuelHarnessTests() => ConfigCollection.LoadShipped();
 
     private static DuelOptions Tiny(int seed, int jobs) => new()
     {
@@ -92,18 +82,5 @@ public sealed class DuelHarnessTests
                 : view.Tick == wait + holdTicks ? new Operate(aim: aim, snipeAction: SnipeAction.SnipeOff)
                 : null;
         }
-    }
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "rogue.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("rogue.slnx not found above " + AppContext.BaseDirectory);
     }
 }

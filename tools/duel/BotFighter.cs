@@ -7,8 +7,8 @@ namespace duel;
 /// <summary>
 /// A side driven by the normal bot, as the run drives an opponent: a one-bot team on the room's
 /// navigation maps, ticked on the last room tick's result, so it acts on what it sensed one tick
-/// before. The bot is made on the first decision, when the body is known, and draws only from the
-/// side's own generator.
+/// before. The bot is made on the first decision, when the body is known, and its body gets full
+/// ammunition then, as a spawned opponent does; it draws only from the side's own generator.
 /// </summary>
 public sealed class BotFighter : IDuelFighter
 {
@@ -34,6 +34,9 @@ public sealed class BotFighter : IDuelFighter
             _team = new BotTeam();
             _team.SetNaviMaps(_roomId);
             var body = view.Self;
+            // The run spawns every opponent with full ammunition; without it a bot never fires a weapon
+            // whose dearest skill costs any.
+            body.CharacterStatus.FullAmmo();
             _team.SetBots([NormalBehaviorBot.GenByConfig(_row, body, _team.GetNaviMap(body.GetSize()), _random)]);
         }
 
