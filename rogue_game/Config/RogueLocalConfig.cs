@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace rogue_game;
 
 /// <summary>The run's constants derived from other_config, and the one reload of every derived cache.</summary>
@@ -17,10 +18,38 @@ public static class RogueLocalConfig
     {
         var other = CommonConfig.OtherConfig ?? throw new Exception("config is not load");
         StuffLocalConfig.ReLoadP();
+        CheckChapterMaps();
         BotLocalConfig.ReLoadP();
         RogueRebornCost = [.. other.rogue_reborn_cost.Select(g => GameItem.GenByConfigGain(g))];
         RogueRebornTick = GetRuleCheckIntTickByTime(other.rogueRebornCountDownTime);
         ChapterPassTick = GetRuleCheckIntTickByTime(other.rogueChapterPassCountDownTime);
+    }
+
+    // A chapter may link a room on any side, so every map it draws rooms from needs a teleport on all four;
+    // a missing one would otherwise surface as a lookup failure while a chapter is laid out.
+    private static void CheckChapterMaps()
+    {
+        foreach (var (id, chapter) in CommonConfig.Configs.rogue_game_chapters)
+        {
+            foreach (var mapId in chapter.StartRandIn.Concat(chapter.SmallMapResRandIn).Concat(chapter.BigMapResRandIn)
+                         .Concat(chapter.VendorMapResRandIn).Concat(chapter.HangarMapResRandIn))
+            {
+                if (!StuffLocalConfig.PerLoadMapTransPort.TryGetValue(mapId, out var sides))
+                {
+                    throw new ArgumentException(string.Format(CultureInfo.InvariantCulture,
+                        "rogue_game_chapter row {0}: map_raws row {1} does not exist", id, mapId));
+                }
+
+                foreach (var side in Enum.GetValues<direction>())
+                {
+                    if (!sides.TryGetValue(side, out var points) || points.Length == 0)
+                    {
+                        throw new ArgumentException(string.Format(CultureInfo.InvariantCulture,
+                            "rogue_game_chapter row {0}: map_raws row {1} has no teleport point on the {2} side", id, mapId, side));
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>A count of simulation ticks as a count of run checks, halves to even (45 ticks at 30 give 2).</summary>

@@ -83,6 +83,15 @@ public class ConfigFuzzTests(ITestOutputHelper output)
         try
         {
             RogueLocalConfig.ReLoadP();
+        }
+        catch (ArgumentException e) when (e.Message.StartsWith("rogue_game_chapter row ", StringComparison.Ordinal))
+        {
+            // The load's own check of the chapters' maps names the row to mend.
+            return "refused";
+        }
+
+        try
+        {
             var game = new RogueGame([RunData.Player()], 1, seed, out _);
             for (var t = 0; t < 300; t++)
             {

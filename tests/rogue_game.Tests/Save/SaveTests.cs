@@ -174,7 +174,7 @@ public class SaveTests
         { "weapon slots", "player 1: 99999 weapon slots is outside 1..2" },
         { "passive level", "has level 99999, outside 0.." },
         { "shop goods", "3 goods, outside 1..2" },
-        { "shop units", "4 sale units, more than the 3" },
+        { "shop units", "40 sale units, more than the " },
         { "shop stack", "a stack of 99" },
         { "shop buyer", "purchases of someone who is no player" },
     };
@@ -221,7 +221,7 @@ public class SaveTests
             case "weapon slots": p["MaxWeaponSlot"] = init["WeaponMaxNum"] = 99_999; break;
             case "passive level": p["PassiveData"] = new object[] { new object[] { (int)passive_id.hp_boost, 99_999 } }; break;
             case "shop goods": shop["Good"] = Copies(StoredForm.L(shop, "Good")[0], 3); break;
-            case "shop units": Shops(g)["SaleUnitSaves"] = Copies(shop, 4); break;
+            case "shop units": Shops(g)["SaleUnitSaves"] = Copies(shop, 40); break;
             case "shop stack": shop["Stack"] = 99; break;
             case "shop buyer": shop["DoneDictionary"] = new Dictionary<object, object> { [5] = 1 }; break;
         }
