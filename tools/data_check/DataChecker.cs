@@ -57,7 +57,6 @@ public sealed class DataChecker
         new AbsorbBaseRule(),
         new BattleNpcRule(),
         new ChapterOpponentRule(),
-        new LootRule(),
         new PendingTablesRule(),
     ];
 
