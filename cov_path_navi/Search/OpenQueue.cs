@@ -43,18 +43,8 @@ internal sealed class OpenQueue
         states[i] = state;
     }
 
-    /// <summary>The cheapest entry, left in the queue; false when it is empty.</summary>
-    public bool TryPeek(out int state, out float key)
-    {
-        if (_count == 0)
-        {
-            (state, key) = (0, 0f);
-            return false;
-        }
-
-        (state, key) = (_states[0], _keys[0]);
-        return true;
-    }
+    /// <summary>The cheapest entry, left in the queue; only while it is not empty.</summary>
+    public (int state, float key) Min => (_states[0], _keys[0]);
 
     /// <summary>Removes the cheapest entry.</summary>
     public void Dequeue()
