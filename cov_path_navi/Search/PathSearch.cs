@@ -74,7 +74,7 @@ public sealed class PathSearch
         }
 
         var count = 0;
-        foreach (var (_, goThrough) in path)
+        foreach (var (_, goThrough) in CollectionsMarshal.AsSpan(path))
         {
             if (goThrough is not null)
             {
