@@ -14,9 +14,9 @@ using Libs;
 namespace client.Tests.Window;
 
 /// <summary>
-/// What the window shows agrees with the run: two starts in a row both draw the room, a restored run
-/// says so, a room clear rings the player, the panels dim the game, and small windows keep the head-up
-/// display apart and off the player.
+/// What the window shows agrees with the run: two starts in a row both draw the room (also when the second
+/// one's first frames come slow, as on a loaded machine), a restored run says so, a room clear rings the
+/// player, the panels dim the game, and small windows keep the head-up display apart and off the player.
 /// </summary>
 [Collection(ClientStateCollection.Name)]
 public sealed class TruthfulWindowTests
@@ -25,8 +25,16 @@ public sealed class TruthfulWindowTests
 
     private static string Shot(string name) => Path.Combine(WindowEnvironment.OutputDir, "truth_" + name + ".png");
 
-    /// <summary>One start of the game in a window of its own, from the loading bar to the room; all on the test's thread.</summary>
-    private static void Session(int width, int height, Action<World, FrameHost, GameWindow, GameScene> play)
+    // A start-up frame draws a few thousand triangles; ten times more means the view cone has run away.
+    private const int MostTrianglesAFrame = 50_000;
+
+    /// <summary>
+    /// One start of the game in a window of its own, from the loading bar to the room; all on the test's thread.
+    /// The first frames of the room are <paramref name="firstFrames"/> seconds long (a loaded machine gives
+    /// frames of the longest kept length, 0.25 s, after the long frame that starts the run), and none of
+    /// them may draw more than <see cref="MostTrianglesAFrame"/>.
+    /// </summary>
+    private static void Session(int width, int height, Action<World, FrameHost, GameWindow, GameScene> play, float firstFrames = Step)
     {
         EngineLoaders.AddTo(ResourceStore.Shared);
         var world = new World();
@@ -42,7 +50,9 @@ public sealed class TruthfulWindowTests
         Assert.Equal(GameScene.GameName, world.Scenes.ActiveScene);
         for (int i = 0; i < 30; i++)
         {
-            host.RunFrame(Step);
+            host.RunFrame(firstFrames);
+            int drawn = host.Renderer.Batch.Triangles;
+            Assert.True(drawn < MostTrianglesAFrame, $"frame {i} of the room drew {drawn} triangles");
         }
 
         play(world, host, window, GameScene.Current!);
@@ -195,6 +205,32 @@ public sealed class TruthfulWindowTests
         }
 
         return pieces;
+    }
+
+    [WindowFact]
+    public void ASecondStartWhoseFirstFramesComeSlowDrawsTheRoomAndItsConeStaysTheSight()
+    {
+        var before = SaveTools.Store;
+        SaveTools.Store = FreshStore();
+        try
+        {
+            Session(960, 540, (world, host, window, scene) => AssertRoomAndPlayerDrawn(scene, Screenshot(window, "before_slow_start")));
+            Session(960, 540, (world, host, window, scene) =>
+            {
+                AssertRoomAndPlayerDrawn(scene, Screenshot(window, "slow_start"));
+
+                // The cone shows the sight the view eases toward, not a wild extrapolation of it.
+                var player = scene.GamePlay.MyBody!;
+                var cone = player.SceneObject.GetComponentInChildren<FieldOfView>()!;
+                Assert.Equal(player.TargetSightAngle, player.NowSightAngle, 4);
+                Assert.Equal(player.TargetSightR, player.NowSightR, 3);
+                Assert.InRange(cone.viewAngle, 1f, 360f);
+            }, firstFrames: 0.25f);
+        }
+        finally
+        {
+            SaveTools.Store = before;
+        }
     }
 
     [WindowFact]
