@@ -31,8 +31,8 @@ public sealed class TruthfulWindowTests
     /// <summary>
     /// One start of the game in a window of its own, from the loading bar to the room; all on the test's thread.
     /// The first frames of the room are <paramref name="firstFrames"/> seconds long (a loaded machine gives
-    /// frames of the longest kept length, 0.25 s, after the long frame that starts the run), and none of
-    /// them may draw more than <see cref="MostTrianglesAFrame"/>.
+    /// frames of the longest kept length, 0.25 s, after the long frame that starts the run); none of them
+    /// may draw more than <see cref="MostTrianglesAFrame"/> or show the player's sight out of its range.
     /// </summary>
     private static void Session(int width, int height, Action<World, FrameHost, GameWindow, GameScene> play, float firstFrames = Step)
     {
@@ -53,6 +53,11 @@ public sealed class TruthfulWindowTests
             host.RunFrame(firstFrames);
             int drawn = host.Renderer.Batch.Triangles;
             Assert.True(drawn < MostTrianglesAFrame, $"frame {i} of the room drew {drawn} triangles");
+            if (GameScene.Current?.GamePlay.MyBody is { } me)
+            {
+                // The shown sight stays a sight: no negative reach, no cone beyond a full turn.
+                Assert.True(me.NowSightR >= 0f && me.NowSightAngle is >= 0f and <= 2f * MathF.PI, $"frame {i} shows the sight {me.NowSightR} wide {me.NowSightAngle}");
+            }
         }
 
         play(world, host, window, GameScene.Current!);
