@@ -14,9 +14,9 @@ using Libs;
 namespace client.Tests.Window;
 
 /// <summary>
-/// What the window shows agrees with the run: two starts in a row both draw the room (also when the second
-/// one's first frames come slow, as on a loaded machine), a restored run says so, a room clear rings the
-/// player, the panels dim the game, and small windows keep the head-up display apart and off the player.
+/// What the window shows agrees with the run: two starts in a row both draw the room (the first one's first
+/// frames coming slow, as on a loaded machine), a restored run says so, a room clear rings the player, the
+/// panels dim the game, and small windows keep the head-up display apart and off the player.
 /// </summary>
 [Collection(ClientStateCollection.Name)]
 public sealed class TruthfulWindowTests
@@ -91,14 +91,21 @@ public sealed class TruthfulWindowTests
         SaveTools.Store = FreshStore();
         try
         {
+            // The first start's first frames come as slow as a loaded machine gives them.
             Session(960, 540, (world, host, window, scene) =>
             {
                 AssertRoomAndPlayerDrawn(scene, Screenshot(window, "first_start"));
 
+                // The cone shows the sight the view eases toward, not a wild extrapolation of it.
+                var player = scene.GamePlay.MyBody!;
+                Assert.Equal(player.TargetSightAngle, player.NowSightAngle, 4);
+                Assert.Equal(player.TargetSightR, player.NowSightR, 3);
+                Assert.InRange(player.SceneObject.GetComponentInChildren<FieldOfView>()!.viewAngle, 1f, 360f);
+
                 // The entrance is clear: leaving the game here brings the run back next time.
                 GamePlayServer.Save();
                 Assert.True(GamePlayServer.ExistsGameSave());
-            });
+            }, firstFrames: 0.25f);
 
             Session(960, 540, (world, host, window, scene) =>
             {
@@ -210,32 +217,6 @@ public sealed class TruthfulWindowTests
         }
 
         return pieces;
-    }
-
-    [WindowFact]
-    public void ASecondStartWhoseFirstFramesComeSlowDrawsTheRoomAndItsConeStaysTheSight()
-    {
-        var before = SaveTools.Store;
-        SaveTools.Store = FreshStore();
-        try
-        {
-            Session(960, 540, (world, host, window, scene) => AssertRoomAndPlayerDrawn(scene, Screenshot(window, "before_slow_start")));
-            Session(960, 540, (world, host, window, scene) =>
-            {
-                AssertRoomAndPlayerDrawn(scene, Screenshot(window, "slow_start"));
-
-                // The cone shows the sight the view eases toward, not a wild extrapolation of it.
-                var player = scene.GamePlay.MyBody!;
-                var cone = player.SceneObject.GetComponentInChildren<FieldOfView>()!;
-                Assert.Equal(player.TargetSightAngle, player.NowSightAngle, 4);
-                Assert.Equal(player.TargetSightR, player.NowSightR, 3);
-                Assert.InRange(cone.viewAngle, 1f, 360f);
-            }, firstFrames: 0.25f);
-        }
-        finally
-        {
-            SaveTools.Store = before;
-        }
     }
 
     [WindowFact]
