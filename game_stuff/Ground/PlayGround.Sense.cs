@@ -82,6 +82,7 @@ public sealed partial class PlayGround
             snapshot.Take(bodies);
         }
 
+        MarkBullets(newBullets);
         _senses.Clear();
         foreach (var (gid, body) in GidToBody)
         {
@@ -174,24 +175,74 @@ public sealed partial class PlayGround
 
         _bulletsSeen.Clear();
         _bulletsHeard.Clear();
-        // PERF: what the sight and the hearing read of the body is read once for all the bullets.
+        // PERF: what the sight and the hearing read of the body is read once for all the bullets, and a
+        // bullet beyond both the sight's radius and the hearing's reach is passed over on plain floats.
         var scope = body.CharacterStatus.GetNowScope();
         var sight = body.Sight;
         var pos = body.NowPos;
+        var px = pos.X;
+        var py = pos.Y;
         var listenRange = body.CharacterStatus.GetListenRange();
-        foreach (var bullet in newBullets)
+        var seeBound = SightReachBound(sight.NowR);
+        var bullets = _bulletMarks;
+        for (var i = 0; i < bullets.Count; i++)
         {
-            if (sight.InSight(pos, bullet.Pos, SightMap, scope))
+            var mark = bullets[i];
+            var dx = mark.X - px;
+            var dy = mark.Y - py;
+            var d2 = dx * dx + dy * dy;
+            if (d2 > seeBound)
             {
-                _bulletsSeen.Add(bullet);
+                // Out of sight for sure; Hears makes the same distance test first, on the same floats.
+                var reach = listenRange + mark.Wave;
+                if (mark.Wave < 0f || d2 > reach * reach)
+                {
+                    continue;
+                }
+
+                if (CharacterStatus.Hears(pos, listenRange, mark.Bullet, BulletBlockMap))
+                {
+                    _bulletsHeard.Add(mark.Bullet);
+                }
             }
-            else if (CharacterStatus.Hears(pos, listenRange, bullet, BulletBlockMap))
+            else if (sight.InSight(pos, mark.Bullet.Pos, SightMap, scope))
             {
-                _bulletsHeard.Add(bullet);
+                _bulletsSeen.Add(mark.Bullet);
+            }
+            else if (CharacterStatus.Hears(pos, listenRange, mark.Bullet, BulletBlockMap))
+            {
+                _bulletsHeard.Add(mark.Bullet);
             }
         }
 
         return (slot.BulletSee.Refill(_bulletsSeen), slot.BulletHear.Refill(_bulletsHeard));
+    }
+
+    // A squared distance beyond which the cone's own radius test fails whatever the aim: the cone turns
+    // the offset by a unit aim in floats, which changes its squared length by far less than this margin.
+    private static float SightReachBound(float radius) => (radius * radius * 1.001f) + 0.001f;
+
+    // PERF: the new bullets' places and sound radii, read once per tick for all the listeners.
+    private readonly List<BulletMark> _bulletMarks = [];
+
+    private void MarkBullets(InsertionOrderedSet<Bullet> newBullets)
+    {
+        _bulletMarks.Clear();
+        foreach (var bullet in newBullets)
+        {
+            _bulletMarks.Add(new BulletMark(bullet, bullet.Pos.X, bullet.Pos.Y, bullet.WaveCast));
+        }
+    }
+
+    private readonly struct BulletMark(Bullet bullet, float x, float y, float wave)
+    {
+        public Bullet Bullet { get; } = bullet;
+
+        public float X { get; } = x;
+
+        public float Y { get; } = y;
+
+        public float Wave { get; } = wave;
     }
 
     private readonly record struct SenseLook(CharacterBody Body, Scope? Scope, SightMap? SightMap, List<IPerceivable> Seen)
