@@ -134,7 +134,10 @@ public sealed partial class PlayGround
     {
         var zone = body.GetSightZone();
         _seen.Clear();
-        var look = new SenseLook(body, body.CharacterStatus.GetNowScope(), SightMap, _seen);
+        var scope = body.CharacterStatus.GetNowScope();
+        var look = new SenseLook(body, scope, SightMap, _seen);
+        // PERF: a body of another team in sight lies in the cone's box, a small part of the sight zone.
+        var coneZone = body.Sight.GenConeZone(body.NowPos, scope);
         MapInteractableThings.ForeachBoxDoWithOutMove<ICanBeAndNeedSaw, SenseLook>(AddThingInSight, look, zone);
         var thingCount = _seen.Count;
         var teamAt = -1;
@@ -149,11 +152,11 @@ public sealed partial class PlayGround
                 var snapshot = _bodySnapshots[team];
                 if (snapshot.Complete)
                 {
-                    snapshot.ForeachInZone(AddBodyInSight, look, zone);
+                    snapshot.ForeachInZone(AddBodyInSight, look, coneZone);
                 }
                 else
                 {
-                    bodies.ForeachDoWithOutMove(AddBodyInSight, look, zone);
+                    bodies.ForeachDoWithOutMove(AddBodyInSight, look, coneZone);
                 }
 
                 traps.ForeachDoWithOutMove(AddTrapInSight, look, zone);
