@@ -122,6 +122,57 @@ public sealed class SightLineGrid
         return false;
     }
 
+    /// <summary>
+    /// A box around <paramref name="p"/>, at most <paramref name="reach"/> from it along either axis, that
+    /// meets no wall's box (touching counts as meeting), or none when p is at or inside one. A line with
+    /// both ends in it is blocked by no wall: <see cref="LineIsBlockSight"/> is false for it.
+    /// </summary>
+    /// <remarks>PERF: one look at the walls near a point stands for the tests of every line that stays close to it.</remarks>
+    public Zone? ClearZoneAround(TwoDPoint p, float reach)
+    {
+        ArgumentNullException.ThrowIfNull(p);
+        if (!(reach > 0f) || !float.IsFinite(reach))
+        {
+            return null;
+        }
+
+        var near = new Zone(p.Y + reach, p.Y - reach, p.X - reach, p.X + reach);
+        var (c0, c1) = Columns(near.Left, near.Right);
+        var (r0, r1) = Rows(near.Down, near.Up);
+
+        // The gap to the nearest wall box along the axes, kept a little short of it.
+        var half = reach;
+        for (var r = r0; r <= r1; r++)
+        {
+            for (var k = _cellStart[(r * _columns) + c0]; k < _cellStart[(r * _columns) + c1 + 1]; k++)
+            {
+                var z = _zones[_cellWalls[k]];
+                var gap = MathF.Max(MathF.Max(z.Left - p.X, p.X - z.Right), MathF.Max(z.Down - p.Y, p.Y - z.Up));
+                half = MathF.Min(half, (gap * 0.999f) - 1e-3f);
+            }
+        }
+
+        if (!(half > 0f))
+        {
+            return null;
+        }
+
+        // Checked on the very floats the sight test compares: a wall box meeting the box shares one of its cells.
+        var clear = new Zone(p.Y + half, p.Y - half, p.X - half, p.X + half);
+        for (var r = r0; r <= r1; r++)
+        {
+            for (var k = _cellStart[(r * _columns) + c0]; k < _cellStart[(r * _columns) + c1 + 1]; k++)
+            {
+                if (!_zones[_cellWalls[k]].RealNotCross(clear))
+                {
+                    return null;
+                }
+            }
+        }
+
+        return clear;
+    }
+
     // Cell ranges are monotone in the coordinates, so two boxes that meet (touching included) share a cell.
     private (int from, int to) Columns(float left, float right) => (Column(left), Column(right));
 

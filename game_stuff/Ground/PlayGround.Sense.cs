@@ -194,31 +194,39 @@ public sealed partial class PlayGround
             var dx = mark.X - px;
             var dy = mark.Y - py;
             var d2 = dx * dx + dy * dy;
-            if (d2 > seeBound)
-            {
-                // Out of sight for sure; Hears makes the same distance test first, on the same floats.
-                var reach = listenRange + mark.Wave;
-                if (mark.Wave < 0f || d2 > reach * reach)
-                {
-                    continue;
-                }
-
-                if (CharacterStatus.Hears(pos, listenRange, mark.Bullet, BulletBlockMap))
-                {
-                    _bulletsHeard.Add(mark.Bullet);
-                }
-            }
-            else if (sight.InSight(pos, mark.Bullet.Pos, SightMap, scope))
+            // Beyond seeBound the cone's radius test fails; inside the bullet's clear box no wall can block.
+            if (d2 <= seeBound && (mark.SightClear is { } clear && clear.IncludePt(pos)
+                    ? sight.InSight(pos, mark.Bullet.Pos, null, scope)
+                    : sight.InSight(pos, mark.Bullet.Pos, SightMap, scope)))
             {
                 _bulletsSeen.Add(mark.Bullet);
             }
-            else if (CharacterStatus.Hears(pos, listenRange, mark.Bullet, BulletBlockMap))
+            else if (Hears(pos, listenRange, mark))
             {
                 _bulletsHeard.Add(mark.Bullet);
             }
         }
 
         return (slot.BulletSee.Refill(_bulletsSeen), slot.BulletHear.Refill(_bulletsHeard));
+    }
+
+    // CharacterStatus.Hears on the same floats, without the wall test when the listener stands in the
+    // bullet's clear box, where no line to the bullet can be blocked.
+    private bool Hears(TwoDPoint pos, float listenRange, BulletMark mark)
+    {
+        if (mark.Wave < 0f)
+        {
+            return false;
+        }
+
+        var range = listenRange + mark.Wave;
+        if (pos.GetSqDistance(mark.Bullet.Pos) > range * range)
+        {
+            return false;
+        }
+
+        return BulletBlockMap is null || (mark.HearClear is { } clear && clear.IncludePt(pos)) ||
+               !BulletBlockMap.IsBlockSightLine(pos, mark.Bullet.Pos);
     }
 
     // A squared distance beyond which the cone's own radius test fails whatever the aim: the cone turns
@@ -231,14 +239,34 @@ public sealed partial class PlayGround
     private void MarkBullets(InsertionOrderedSet<Bullet> newBullets)
     {
         _bulletMarks.Clear();
+        if (newBullets.Count == 0)
+        {
+            return;
+        }
+
+        // How far a body may see or hear this tick: beyond that a bullet's clear box is of no use.
+        var sightReach = 0f;
+        var listenReach = 0f;
+        foreach (var (_, body) in GidToBody)
+        {
+            sightReach = MathF.Max(sightReach, body.Sight.NowR);
+            listenReach = MathF.Max(listenReach, body.CharacterStatus.GetListenRange());
+        }
+
         foreach (var bullet in newBullets)
         {
-            _bulletMarks.Add(new BulletMark(bullet, bullet.Pos.X, bullet.Pos.Y, bullet.WaveCast));
+            var pos = bullet.Pos;
+            _bulletMarks.Add(new BulletMark(bullet, pos.X, pos.Y, bullet.WaveCast,
+                SightMap?.ClearZoneAround(pos, sightReach), BulletBlockMap?.ClearZoneAround(pos, listenReach + bullet.WaveCast)));
         }
     }
 
-    private readonly struct BulletMark(Bullet bullet, float x, float y, float wave)
+    private readonly struct BulletMark(Bullet bullet, float x, float y, float wave, Zone? sightClear, Zone? hearClear)
     {
+        public Zone? SightClear { get; } = sightClear;
+
+        public Zone? HearClear { get; } = hearClear;
+
         public Bullet Bullet { get; } = bullet;
 
         public float X { get; } = x;

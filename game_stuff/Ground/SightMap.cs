@@ -42,6 +42,9 @@ public sealed class SightMap
     }
 
     /// <summary>As <see cref="IsBlockSightLine(TwoDVectorLine)"/> for the line from <paramref name="from"/> to <paramref name="to"/>, without making it.</summary>
+    /// <summary>A box around <paramref name="p"/> within <paramref name="reach"/> that no line from it to a point inside can be blocked in, when the map knows one.</summary>
+    internal Zone? ClearZoneAround(TwoDPoint p, float reach) => _grid?.ClearZoneAround(p, reach);
+
     internal bool IsBlockSightLine(TwoDPoint from, TwoDPoint to) =>
         _grid?.LineIsBlockSight(from, to) ?? Lines.LineIsBlockSight(from, to);
 }

@@ -72,6 +72,45 @@ public class SightLineGridTests
         Assert.InRange(blocked, count > 1 ? 1000 : 1, 19_000);
     }
 
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AClearBoxMeetsNoWallAndNoLineInsideItIsBlocked(int seed, int count, int limit)
+    {
+        var rnd = new Random(seed);
+        var walls = Enumerable.Range(0, count).Select(_ => RandomWall(rnd)).ToList();
+        var tree = SomeTools.CreateWalkBlockQSpaceByBlockBoxes(walls.Select(w => w.CovToAabbPackBox()), limit);
+        var grid = SightLineGrid.Of(tree)!;
+        var stored = TreeInspector.AllItems(tree).Select(b => b.Zone).ToList();
+
+        var found = 0;
+        for (var i = 0; i < 1_000; i++)
+        {
+            var p = RandomPoint(rnd, walls);
+            var reach = 1f + (float)(rnd.NextDouble() * 20);
+            if (grid.ClearZoneAround(p, reach) is not { } clear)
+            {
+                continue;
+            }
+
+            found++;
+            Assert.True(clear.IncludePt(p));
+            Assert.True(clear.Right - clear.Left <= (2 * reach) + 1e-4f);
+            Assert.DoesNotContain(stored, z => !z.RealNotCross(clear));
+            for (var k = 0; k < 20; k++)
+            {
+                var to = new TwoDPoint(
+                    clear.Left + ((clear.Right - clear.Left) * (k % 5) / 4f),
+                    clear.Down + ((clear.Up - clear.Down) * (float)rnd.NextDouble()));
+                Assert.False(tree.LineIsBlockSight(p, to));
+                Assert.False(tree.LineIsBlockSight(to, p));
+            }
+        }
+
+        Assert.True(found > 50);
+        // On a wall there is no clear box.
+        Assert.Null(grid.ClearZoneAround(walls[0].GetMid(), 5f));
+    }
+
     [Fact]
     public void AnArcKeepsTheTreesOwnWalk()
     {
