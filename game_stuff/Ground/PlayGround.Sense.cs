@@ -187,14 +187,28 @@ public sealed partial class PlayGround
         var py = pos.Y;
         var listenRange = body.CharacterStatus.GetListenRange();
         var seeBound = SightReachBound(sight.NowR);
-        var bullets = _bulletMarks;
-        for (var i = 0; i < bullets.Count; i++)
+        var xs = _bulletXs;
+        var ys = _bulletYs;
+        var waves = _bulletWaves;
+        var marks = _bulletMarks;
+        for (var i = 0; i < _bulletCount; i++)
         {
-            var mark = bullets[i];
-            var dx = mark.X - px;
-            var dy = mark.Y - py;
+            var dx = xs[i] - px;
+            var dy = ys[i] - py;
             var d2 = dx * dx + dy * dy;
-            // Beyond seeBound the cone's radius test fails; inside the bullet's clear box no wall can block.
+            // Beyond seeBound the cone's radius test fails; beyond the reach the hearing's distance test does.
+            if (d2 > seeBound)
+            {
+                var wave = waves[i];
+                var reach = listenRange + wave;
+                if (wave < 0f || d2 > reach * reach)
+                {
+                    continue;
+                }
+            }
+
+            ref readonly var mark = ref marks[i];
+            // Inside the bullet's clear box no wall can block.
             if (d2 <= seeBound && (mark.SightClear is { } clear && clear.IncludePt(pos)
                     ? sight.InSight(pos, mark.Bullet.Pos, null, scope)
                     : sight.InSight(pos, mark.Bullet.Pos, SightMap, scope)))
@@ -212,14 +226,14 @@ public sealed partial class PlayGround
 
     // CharacterStatus.Hears on the same floats, without the wall test when the listener stands in the
     // bullet's clear box, where no line to the bullet can be blocked.
-    private bool Hears(TwoDPoint pos, float listenRange, BulletMark mark)
+    private bool Hears(TwoDPoint pos, float listenRange, in BulletMark mark)
     {
-        if (mark.Wave < 0f)
+        if (mark.Bullet.WaveCast < 0f)
         {
             return false;
         }
 
-        var range = listenRange + mark.Wave;
+        var range = listenRange + mark.Bullet.WaveCast;
         if (pos.GetSqDistance(mark.Bullet.Pos) > range * range)
         {
             return false;
@@ -233,15 +247,30 @@ public sealed partial class PlayGround
     // the offset by a unit aim in floats, which changes its squared length by far less than this margin.
     private static float SightReachBound(float radius) => (radius * radius * 1.001f) + 0.001f;
 
-    // PERF: the new bullets' places and sound radii, read once per tick for all the listeners.
-    private readonly List<BulletMark> _bulletMarks = [];
+    // PERF: the new bullets' places and sound radii, read once per tick for all the listeners, in arrays
+    // of their own for the pass over every pair of a body and a bullet; the arrays only grow.
+    private BulletMark[] _bulletMarks = [];
+    private float[] _bulletXs = [];
+    private float[] _bulletYs = [];
+    private float[] _bulletWaves = [];
+    private int _bulletCount;
 
     private void MarkBullets(InsertionOrderedSet<Bullet> newBullets)
     {
-        _bulletMarks.Clear();
+        Array.Clear(_bulletMarks, 0, _bulletCount);
+        _bulletCount = 0;
         if (newBullets.Count == 0)
         {
             return;
+        }
+
+        if (_bulletMarks.Length < newBullets.Count)
+        {
+            var size = Math.Max(newBullets.Count, _bulletMarks.Length * 2);
+            _bulletMarks = new BulletMark[size];
+            _bulletXs = new float[size];
+            _bulletYs = new float[size];
+            _bulletWaves = new float[size];
         }
 
         // How far a body may see or hear this tick: beyond that a bullet's clear box is of no use.
@@ -256,24 +285,22 @@ public sealed partial class PlayGround
         foreach (var bullet in newBullets)
         {
             var pos = bullet.Pos;
-            _bulletMarks.Add(new BulletMark(bullet, pos.X, pos.Y, bullet.WaveCast,
-                SightMap?.ClearZoneAround(pos, sightReach), BulletBlockMap?.ClearZoneAround(pos, listenReach + bullet.WaveCast)));
+            var i = _bulletCount++;
+            _bulletXs[i] = pos.X;
+            _bulletYs[i] = pos.Y;
+            _bulletWaves[i] = bullet.WaveCast;
+            _bulletMarks[i] = new BulletMark(bullet, SightMap?.ClearZoneAround(pos, sightReach),
+                BulletBlockMap?.ClearZoneAround(pos, listenReach + bullet.WaveCast));
         }
     }
 
-    private readonly struct BulletMark(Bullet bullet, float x, float y, float wave, Zone? sightClear, Zone? hearClear)
+    private readonly struct BulletMark(Bullet bullet, Zone? sightClear, Zone? hearClear)
     {
+        public Bullet Bullet { get; } = bullet;
+
         public Zone? SightClear { get; } = sightClear;
 
         public Zone? HearClear { get; } = hearClear;
-
-        public Bullet Bullet { get; } = bullet;
-
-        public float X { get; } = x;
-
-        public float Y { get; } = y;
-
-        public float Wave { get; } = wave;
     }
 
     private readonly record struct SenseLook(CharacterBody Body, Scope? Scope, SightMap? SightMap, List<IPerceivable> Seen)
