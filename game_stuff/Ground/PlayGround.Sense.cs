@@ -207,15 +207,12 @@ public sealed partial class PlayGround
                 }
             }
 
-            ref readonly var mark = ref marks[i];
-            // Inside the bullet's clear box no wall can block.
-            if (d2 <= seeBound && (mark.SightClear is { } clear && clear.IncludePt(pos)
-                    ? sight.InSight(pos, mark.Bullet.Pos, null, scope)
-                    : sight.InSight(pos, mark.Bullet.Pos, SightMap, scope)))
+            ref var mark = ref marks[i];
+            if (d2 <= seeBound && Sees(sight, pos, scope, ref mark))
             {
                 _bulletsSeen.Add(mark.Bullet);
             }
-            else if (Hears(pos, listenRange, mark))
+            else if (Hears(pos, listenRange, ref mark))
             {
                 _bulletsHeard.Add(mark.Bullet);
             }
@@ -224,23 +221,55 @@ public sealed partial class PlayGround
         return (slot.BulletSee.Refill(_bulletsSeen), slot.BulletHear.Refill(_bulletsHeard));
     }
 
+    // The body's sight test of the bullet, without the walls when the body stands in the bullet's clear box.
+    private bool Sees(AngleSight sight, TwoDPoint pos, Scope? scope, ref BulletMark mark)
+    {
+        var at = mark.Bullet.Pos;
+        if (!sight.InSight(pos, at, null, scope))
+        {
+            return false;
+        }
+
+        if (SightMap is null)
+        {
+            return true;
+        }
+
+        if (++mark.SightWallTests == 2)
+        {
+            mark.SightClear = SightMap.ClearZoneAround(at, _sightReach);
+        }
+
+        return mark.SightClear is { } clear && clear.IncludePt(pos) || !SightMap.IsBlockSightLine(pos, at);
+    }
+
     // CharacterStatus.Hears on the same floats, without the wall test when the listener stands in the
     // bullet's clear box, where no line to the bullet can be blocked.
-    private bool Hears(TwoDPoint pos, float listenRange, in BulletMark mark)
+    private bool Hears(TwoDPoint pos, float listenRange, ref BulletMark mark)
     {
-        if (mark.Bullet.WaveCast < 0f)
+        var bullet = mark.Bullet;
+        if (bullet.WaveCast < 0f)
         {
             return false;
         }
 
-        var range = listenRange + mark.Bullet.WaveCast;
-        if (pos.GetSqDistance(mark.Bullet.Pos) > range * range)
+        var range = listenRange + bullet.WaveCast;
+        if (pos.GetSqDistance(bullet.Pos) > range * range)
         {
             return false;
         }
 
-        return BulletBlockMap is null || (mark.HearClear is { } clear && clear.IncludePt(pos)) ||
-               !BulletBlockMap.IsBlockSightLine(pos, mark.Bullet.Pos);
+        if (BulletBlockMap is null)
+        {
+            return true;
+        }
+
+        if (++mark.HearWallTests == 2)
+        {
+            mark.HearClear = BulletBlockMap.ClearZoneAround(bullet.Pos, _listenReach + bullet.WaveCast);
+        }
+
+        return mark.HearClear is { } clear && clear.IncludePt(pos) || !BulletBlockMap.IsBlockSightLine(pos, bullet.Pos);
     }
 
     // A squared distance beyond which the cone's own radius test fails whatever the aim: the cone turns
@@ -274,33 +303,40 @@ public sealed partial class PlayGround
         }
 
         // How far a body may see or hear this tick: beyond that a bullet's clear box is of no use.
-        var sightReach = 0f;
-        var listenReach = 0f;
+        _sightReach = 0f;
+        _listenReach = 0f;
         foreach (var (_, body) in GidToBody)
         {
-            sightReach = MathF.Max(sightReach, body.Sight.NowR);
-            listenReach = MathF.Max(listenReach, body.CharacterStatus.GetListenRange());
+            _sightReach = MathF.Max(_sightReach, body.Sight.NowR);
+            _listenReach = MathF.Max(_listenReach, body.CharacterStatus.GetListenRange());
         }
 
         foreach (var bullet in newBullets)
         {
-            var pos = bullet.Pos;
             var i = _bulletCount++;
-            _bulletXs[i] = pos.X;
-            _bulletYs[i] = pos.Y;
+            _bulletXs[i] = bullet.Pos.X;
+            _bulletYs[i] = bullet.Pos.Y;
             _bulletWaves[i] = bullet.WaveCast;
-            _bulletMarks[i] = new BulletMark(bullet, SightMap?.ClearZoneAround(pos, sightReach),
-                BulletBlockMap?.ClearZoneAround(pos, listenReach + bullet.WaveCast));
+            _bulletMarks[i] = new BulletMark(bullet);
         }
     }
 
-    private readonly struct BulletMark(Bullet bullet, Zone? sightClear, Zone? hearClear)
+    private float _sightReach;
+    private float _listenReach;
+
+    // A new bullet and, once a second body has had to ask the walls about it, its boxes clear of sight
+    // walls and of bullet walls, when it has them.
+    private struct BulletMark(Bullet bullet)
     {
         public Bullet Bullet { get; } = bullet;
 
-        public Zone? SightClear { get; } = sightClear;
+        public Zone? SightClear { get; set; }
 
-        public Zone? HearClear { get; } = hearClear;
+        public int SightWallTests { get; set; }
+
+        public Zone? HearClear { get; set; }
+
+        public int HearWallTests { get; set; }
     }
 
     private readonly record struct SenseLook(CharacterBody Body, Scope? Scope, SightMap? SightMap, List<IPerceivable> Seen)
