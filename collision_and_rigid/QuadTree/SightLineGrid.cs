@@ -123,54 +123,93 @@ public sealed class SightLineGrid
     }
 
     /// <summary>
-    /// A box around <paramref name="p"/>, at most <paramref name="reach"/> from it along either axis, that
-    /// meets no wall's box (touching counts as meeting), or none when p is at or inside one. A line with
-    /// both ends in it is blocked by no wall: <see cref="LineIsBlockSight"/> is false for it.
+    /// For each quarter around <paramref name="p"/>, a square with a corner at p, at most
+    /// <paramref name="reach"/> wide, that meets no wall's box (touching counts as meeting); none for a
+    /// quarter where a wall's box touches p. A line from p to a point of one of them lies in it, so no
+    /// wall blocks it: <see cref="LineIsBlockSight"/> is false for it either way.
     /// </summary>
-    /// <remarks>PERF: one look at the walls near a point stands for the tests of every line that stays close to it.</remarks>
-    public Zone? ClearZoneAround(TwoDPoint p, float reach)
+    /// <remarks>PERF: one look at the walls near a point stands for the tests of every line from it that stays near.</remarks>
+    public ClearCorners ClearCornersAround(TwoDPoint p, float reach)
     {
         ArgumentNullException.ThrowIfNull(p);
         if (!(reach > 0f) || !float.IsFinite(reach))
         {
-            return null;
+            return default;
         }
 
         var near = new Zone(p.Y + reach, p.Y - reach, p.X - reach, p.X + reach);
         var (c0, c1) = Columns(near.Left, near.Right);
         var (r0, r1) = Rows(near.Down, near.Up);
 
-        // The gap to the nearest wall box along the axes, kept a little short of it.
-        var half = reach;
+        // A square of side h at p in a quarter meets a wall box that reaches into that quarter exactly
+        // when h is at least the box's larger gap from p along the quarter's two directions.
+        float ne = reach, nw = reach, sw = reach, se = reach;
         for (var r = r0; r <= r1; r++)
         {
             for (var k = _cellStart[(r * _columns) + c0]; k < _cellStart[(r * _columns) + c1 + 1]; k++)
             {
                 var z = _zones[_cellWalls[k]];
-                var gap = MathF.Max(MathF.Max(z.Left - p.X, p.X - z.Right), MathF.Max(z.Down - p.Y, p.Y - z.Up));
-                half = MathF.Min(half, (gap * 0.999f) - 1e-3f);
+                var east = z.Left - p.X;
+                var west = p.X - z.Right;
+                var north = z.Down - p.Y;
+                var south = p.Y - z.Up;
+                var toEast = z.Right >= p.X;
+                var toWest = z.Left <= p.X;
+                var toNorth = z.Up >= p.Y;
+                var toSouth = z.Down <= p.Y;
+                if (toEast && toNorth)
+                {
+                    ne = MathF.Min(ne, Short(MathF.Max(east, north)));
+                }
+
+                if (toWest && toNorth)
+                {
+                    nw = MathF.Min(nw, Short(MathF.Max(west, north)));
+                }
+
+                if (toWest && toSouth)
+                {
+                    sw = MathF.Min(sw, Short(MathF.Max(west, south)));
+                }
+
+                if (toEast && toSouth)
+                {
+                    se = MathF.Min(se, Short(MathF.Max(east, south)));
+                }
             }
         }
 
-        if (!(half > 0f))
+        return new ClearCorners(
+            Checked(new Zone(p.Y + ne, p.Y, p.X, p.X + ne), ne, c0, c1, r0, r1),
+            Checked(new Zone(p.Y + nw, p.Y, p.X - nw, p.X), nw, c0, c1, r0, r1),
+            Checked(new Zone(p.Y, p.Y - sw, p.X - sw, p.X), sw, c0, c1, r0, r1),
+            Checked(new Zone(p.Y, p.Y - se, p.X, p.X + se), se, c0, c1, r0, r1));
+    }
+
+    // Kept a little short of the gap, against the rounding of the square's edges.
+    private static float Short(float gap) => (gap * 0.999f) - 1e-3f;
+
+    // The square, once checked on the very floats the sight test compares: a wall box that meets it
+    // shares one of its cells, all of which lie among the cells near p.
+    private Zone? Checked(Zone square, float side, int c0, int c1, int r0, int r1)
+    {
+        if (!(side > 0f))
         {
             return null;
         }
 
-        // Checked on the very floats the sight test compares: a wall box meeting the box shares one of its cells.
-        var clear = new Zone(p.Y + half, p.Y - half, p.X - half, p.X + half);
         for (var r = r0; r <= r1; r++)
         {
             for (var k = _cellStart[(r * _columns) + c0]; k < _cellStart[(r * _columns) + c1 + 1]; k++)
             {
-                if (!_zones[_cellWalls[k]].RealNotCross(clear))
+                if (!_zones[_cellWalls[k]].RealNotCross(square))
                 {
                     return null;
                 }
             }
         }
 
-        return clear;
+        return square;
     }
 
     // Cell ranges are monotone in the coordinates, so two boxes that meet (touching included) share a cell.

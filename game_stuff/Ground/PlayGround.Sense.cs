@@ -221,7 +221,7 @@ public sealed partial class PlayGround
         return (slot.BulletSee.Refill(_bulletsSeen), slot.BulletHear.Refill(_bulletsHeard));
     }
 
-    // The body's sight test of the bullet, without the walls when the body stands in the bullet's clear box.
+    // The body's sight test of the bullet, without the walls when the body stands in a clear square of the bullet.
     private bool Sees(AngleSight sight, TwoDPoint pos, Scope? scope, ref BulletMark mark)
     {
         var at = mark.Bullet.Pos;
@@ -237,14 +237,14 @@ public sealed partial class PlayGround
 
         if (++mark.SightWallTests == 2)
         {
-            mark.SightClear = SightMap.ClearZoneAround(at, _sightReach);
+            mark.SightClear = SightMap.ClearCornersAround(at, _sightReach);
         }
 
-        return mark.SightClear is { } clear && clear.IncludePt(pos) || !SightMap.IsBlockSightLine(pos, at);
+        return mark.SightClear is { } clear && clear.Holds(at, pos) || !SightMap.IsBlockSightLine(pos, at);
     }
 
-    // CharacterStatus.Hears on the same floats, without the wall test when the listener stands in the
-    // bullet's clear box, where no line to the bullet can be blocked.
+    // CharacterStatus.Hears on the same floats, without the wall test when the listener stands in one of
+    // the bullet's clear squares, where no line to the bullet can be blocked.
     private bool Hears(TwoDPoint pos, float listenRange, ref BulletMark mark)
     {
         var bullet = mark.Bullet;
@@ -266,10 +266,10 @@ public sealed partial class PlayGround
 
         if (++mark.HearWallTests == 2)
         {
-            mark.HearClear = BulletBlockMap.ClearZoneAround(bullet.Pos, _listenReach + bullet.WaveCast);
+            mark.HearClear = BulletBlockMap.ClearCornersAround(bullet.Pos, _listenReach + bullet.WaveCast);
         }
 
-        return mark.HearClear is { } clear && clear.IncludePt(pos) || !BulletBlockMap.IsBlockSightLine(pos, bullet.Pos);
+        return mark.HearClear is { } clear && clear.Holds(bullet.Pos, pos) || !BulletBlockMap.IsBlockSightLine(pos, bullet.Pos);
     }
 
     // A squared distance beyond which the cone's own radius test fails whatever the aim: the cone turns
@@ -302,7 +302,7 @@ public sealed partial class PlayGround
             _bulletWaves = new float[size];
         }
 
-        // How far a body may see or hear this tick: beyond that a bullet's clear box is of no use.
+        // How far a body may see or hear this tick: beyond that a bullet's clear squares are of no use.
         _sightReach = 0f;
         _listenReach = 0f;
         foreach (var (_, body) in GidToBody)
@@ -324,17 +324,17 @@ public sealed partial class PlayGround
     private float _sightReach;
     private float _listenReach;
 
-    // A new bullet and, once a second body has had to ask the walls about it, its boxes clear of sight
-    // walls and of bullet walls, when it has them.
+    // A new bullet and, once a second body has had to ask the walls about it, its squares clear of sight
+    // walls and of bullet walls, when the maps know them.
     private struct BulletMark(Bullet bullet)
     {
         public Bullet Bullet { get; } = bullet;
 
-        public Zone? SightClear { get; set; }
+        public ClearCorners? SightClear { get; set; }
 
         public int SightWallTests { get; set; }
 
-        public Zone? HearClear { get; set; }
+        public ClearCorners? HearClear { get; set; }
 
         public int HearWallTests { get; set; }
     }

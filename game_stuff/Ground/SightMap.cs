@@ -42,8 +42,8 @@ public sealed class SightMap
     }
 
     /// <summary>As <see cref="IsBlockSightLine(TwoDVectorLine)"/> for the line from <paramref name="from"/> to <paramref name="to"/>, without making it.</summary>
-    /// <summary>A box around <paramref name="p"/> within <paramref name="reach"/> that no line from it to a point inside can be blocked in, when the map knows one.</summary>
-    internal Zone? ClearZoneAround(TwoDPoint p, float reach) => _grid?.ClearZoneAround(p, reach);
+    /// <summary>Squares at <paramref name="p"/> within <paramref name="reach"/> in which no line from p can be blocked, when the map knows them.</summary>
+    internal ClearCorners? ClearCornersAround(TwoDPoint p, float reach) => _grid?.ClearCornersAround(p, reach);
 
     internal bool IsBlockSightLine(TwoDPoint from, TwoDPoint to) =>
         _grid?.LineIsBlockSight(from, to) ?? Lines.LineIsBlockSight(from, to);

@@ -74,7 +74,7 @@ public class SightLineGridTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AClearBoxMeetsNoWallAndNoLineInsideItIsBlocked(int seed, int count, int limit)
+    public void ClearSquaresMeetNoWallAndNoLineFromTheirCornerIsBlocked(int seed, int count, int limit)
     {
         var rnd = new Random(seed);
         var walls = Enumerable.Range(0, count).Select(_ => RandomWall(rnd)).ToList();
@@ -87,28 +87,36 @@ public class SightLineGridTests
         {
             var p = RandomPoint(rnd, walls);
             var reach = 1f + (float)(rnd.NextDouble() * 20);
-            if (grid.ClearZoneAround(p, reach) is not { } clear)
+            var corners = grid.ClearCornersAround(p, reach);
+            foreach (var square in new[] { corners.NorthEast, corners.NorthWest, corners.SouthWest, corners.SouthEast })
             {
-                continue;
-            }
+                if (square is not { } clear)
+                {
+                    continue;
+                }
 
-            found++;
-            Assert.True(clear.IncludePt(p));
-            Assert.True(clear.Right - clear.Left <= (2 * reach) + 1e-4f);
-            Assert.DoesNotContain(stored, z => !z.RealNotCross(clear));
-            for (var k = 0; k < 20; k++)
-            {
-                var to = new TwoDPoint(
-                    clear.Left + ((clear.Right - clear.Left) * (k % 5) / 4f),
-                    clear.Down + ((clear.Up - clear.Down) * (float)rnd.NextDouble()));
-                Assert.False(tree.LineIsBlockSight(p, to));
-                Assert.False(tree.LineIsBlockSight(to, p));
+                found++;
+                Assert.True(clear.IncludePt(p));
+                Assert.True(clear.Right - clear.Left <= reach + 1e-4f);
+                Assert.DoesNotContain(stored, z => !z.RealNotCross(clear));
+                for (var k = 0; k < 10; k++)
+                {
+                    // Off the lines through p, where a point belongs to one quarter only.
+                    var to = new TwoDPoint(
+                        clear.Left + ((clear.Right - clear.Left) * (0.1f + (0.2f * (k % 5)))),
+                        clear.Down + ((clear.Up - clear.Down) * (0.1f + (0.8f * (float)rnd.NextDouble()))));
+                    Assert.True(corners.Holds(p, to));
+                    Assert.False(tree.LineIsBlockSight(p, to));
+                    Assert.False(tree.LineIsBlockSight(to, p));
+                }
             }
         }
 
-        Assert.True(found > 50);
-        // On a wall there is no clear box.
-        Assert.Null(grid.ClearZoneAround(walls[0].GetMid(), 5f));
+        Assert.True(found > 200);
+        // On a wall the squares that the wall's box touches are missing.
+        var mid = walls[0].GetMid();
+        var onWall = grid.ClearCornersAround(mid, 5f);
+        Assert.False(onWall.Holds(mid, mid));
     }
 
     [Fact]
