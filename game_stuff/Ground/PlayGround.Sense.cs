@@ -237,7 +237,7 @@ public sealed partial class PlayGround
 
         if (++mark.SightWallTests == 2)
         {
-            mark.SightClear = SightMap.ClearCornersAround(at, _sightReach);
+            mark.SightClear = SightMap.ClearCornersAround(at, sight.NowR);
         }
 
         return mark.SightClear is { } clear && clear.Holds(at, pos) || !SightMap.IsBlockSightLine(pos, at);
@@ -266,7 +266,7 @@ public sealed partial class PlayGround
 
         if (++mark.HearWallTests == 2)
         {
-            mark.HearClear = BulletBlockMap.ClearCornersAround(bullet.Pos, _listenReach + bullet.WaveCast);
+            mark.HearClear = BulletBlockMap.ClearCornersAround(bullet.Pos, range);
         }
 
         return mark.HearClear is { } clear && clear.Holds(bullet.Pos, pos) || !BulletBlockMap.IsBlockSightLine(pos, bullet.Pos);
@@ -302,15 +302,6 @@ public sealed partial class PlayGround
             _bulletWaves = new float[size];
         }
 
-        // How far a body may see or hear this tick: beyond that a bullet's clear squares are of no use.
-        _sightReach = 0f;
-        _listenReach = 0f;
-        foreach (var (_, body) in GidToBody)
-        {
-            _sightReach = MathF.Max(_sightReach, body.Sight.NowR);
-            _listenReach = MathF.Max(_listenReach, body.CharacterStatus.GetListenRange());
-        }
-
         foreach (var bullet in newBullets)
         {
             var i = _bulletCount++;
@@ -321,11 +312,8 @@ public sealed partial class PlayGround
         }
     }
 
-    private float _sightReach;
-    private float _listenReach;
-
     // A new bullet and, once a second body has had to ask the walls about it, its squares clear of sight
-    // walls and of bullet walls, when the maps know them.
+    // walls and of bullet walls, when the maps know them, as far as that body sees or hears.
     private struct BulletMark(Bullet bullet)
     {
         public Bullet Bullet { get; } = bullet;
