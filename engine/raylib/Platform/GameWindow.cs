@@ -53,9 +53,16 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException($"could not open a window: {problem}");
         }
 
+        if (DisplayKeeper.Hold() is { } refused)
+        {
+            throw new InvalidOperationException($"could not open a window: {refused}");
+        }
+
         RaylibLog.Quiet();
         Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow : 0);
+        var loadedBefore = NativeLibraryPin.Loaded();
         Raylib.InitWindow(width, height, title);
+        NativeLibraryPin.PinLoadedSince(loadedBefore);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("could not open a window: no display (set DISPLAY, or start an X server such as Xvfb)");
