@@ -21,7 +21,7 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
   for n in $(seq 90 120); do
     [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { display=":$n"; break; }
   done
-  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp -noreset >/dev/null 2>&1 &
   xvfb_pid=$!
   export DISPLAY="$display"
   trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true' EXIT
@@ -39,8 +39,8 @@ export TEST_OUTPUT_DIR="$out_dir"
 
 log="$out_dir/test.log"
 : > "$log"
-# One test project at a time: the window test draws through Mesa's software renderer, and
-# opening a second window while other test processes load every core can crash it.
+# One test project at a time: the window tests draw through Mesa's software renderer and
+# share the cores with no other test process.
 status=0
 set +e
 for proj in tests/*/*.Tests.csproj; do
