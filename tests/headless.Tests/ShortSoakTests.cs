@@ -97,4 +97,18 @@ public class ShortSoakTests
                 back.SaveRoundTrips, back.LogicTime, back.Fault));
         Assert.Null(SoakTotals.FromLine("progress"));
     }
+
+    [Fact]
+    public void TheReportCountsAFinishedRunAsHavingPassedEveryChapter()
+    {
+        // A finished run reports the chapters before the last as passed; lost runs count where they stopped.
+        var totals = new SoakTotals();
+        foreach (var (chapters, finished) in new[] { (0, false), (1, false), (1, false), (2, false), (2, true) })
+        {
+            totals.Add(new RunOutcome { ChaptersPassed = chapters, Finished = finished, Failed = !finished });
+        }
+
+        Assert.Equal((5, 4, 2), (totals.PassedAtLeast(0), totals.PassedAtLeast(1), totals.PassedAtLeast(2)));
+        Assert.Contains("passed: chapter 1 4 (80.0 %), chapter 2 2 (40.0 %), finished 1 (20.0 %)", totals.Report(TimeSpan.FromSeconds(1), 1));
+    }
 }
