@@ -111,7 +111,8 @@ public static class CastPanel
         var text = CardW - 50;
         var hp = configs.base_attributes.TryGetValue(npc.AttrId, out var attr) ? attr.MaxHP.ToString(CultureInfo.InvariantCulture) + " hp" : "";
         c.Text(Fit(c, $"{npc.Name}  {role} {id.ToString(CultureInfo.InvariantCulture)}  {hp}", text), tx, y + 4, Px, Ink);
-        var weapons = string.Join(" or ", npc.Weapons.Select(set => string.Join("/", set.Select(w => Show(configs, w)))));
+        // One weapon of each group, drawn from the group's ids.
+        var weapons = string.Join(" + ", npc.Weapons.Select(group => string.Join("/", group.Select(w => Show(configs, w)))));
         c.Text(Fit(c, weapons, text), tx, y + 22, Px, Faint);
         var gear = new List<string>();
         if (npc.PropIds.Length > 0)
