@@ -9,4 +9,10 @@ if (args.Length > 0 && args[0] == "--tick-medians")
     return;
 }
 
+if (args.Length > 0 && args[0] == "--path-medians")
+{
+    bench.Navigation.PathMedians.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

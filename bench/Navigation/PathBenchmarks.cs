@@ -13,7 +13,7 @@ namespace bench.Navigation;
 [MemoryDiagnoser]
 public class PathBenchmarks
 {
-    private const int Pairs = 64;
+    private const int PairCount = 64;
     private const int PerTick = 50;
 
     private PathTop _top = null!;
@@ -34,8 +34,14 @@ public class PathBenchmarks
         _top = new PathTop(NaviRooms.Block(Room));
         _plain = new PlainAStar(_top);
         Console.WriteLine($"// {Room}: {_top.GetPolyCount()} polygons");
+        _pairs = Pairs(_top);
+    }
+
+    /// <summary>The fixed random pairs of walkable points (and their polygons) the queries run between.</summary>
+    internal static (TwoDPoint start, TwoDPoint end, int startPoly, int endPoly)[] Pairs(PathTop top)
+    {
         var random = new Random(11);
-        var zone = _top.AreaQSpace.Zone;
+        var zone = top.AreaQSpace.Zone;
         (TwoDPoint, int) Walkable()
         {
             while (true)
@@ -43,20 +49,22 @@ public class PathBenchmarks
                 var p = new TwoDPoint(
                     zone.Left + ((float)random.NextDouble() * (zone.Right - zone.Left)),
                     zone.Down + ((float)random.NextDouble() * (zone.Up - zone.Down)));
-                if (_top.InWhichPoly(p) is { } id)
+                if (top.InWhichPoly(p) is { } id)
                 {
                     return (p, id);
                 }
             }
         }
 
-        _pairs = new (TwoDPoint, TwoDPoint, int, int)[Pairs];
-        for (var i = 0; i < Pairs; i++)
+        var pairs = new (TwoDPoint, TwoDPoint, int, int)[PairCount];
+        for (var i = 0; i < PairCount; i++)
         {
             var (s, si) = Walkable();
             var (e, ei) = Walkable();
-            _pairs[i] = (s, e, si, ei);
+            pairs[i] = (s, e, si, ei);
         }
+
+        return pairs;
     }
 
     /// <summary>Fifty chains through the map's own query, each a new list.</summary>
@@ -66,7 +74,7 @@ public class PathBenchmarks
         var n = 0;
         for (var q = 0; q < PerTick; q++)
         {
-            var (start, end, s, e) = _pairs[_next++ % Pairs];
+            var (start, end, s, e) = _pairs[_next++ % PairCount];
             n += _top.FindAPathById(s, e, start, end).Count;
         }
 
@@ -80,7 +88,7 @@ public class PathBenchmarks
         var n = 0;
         for (var q = 0; q < PerTick; q++)
         {
-            var (start, end, s, e) = _pairs[_next++ % Pairs];
+            var (start, end, s, e) = _pairs[_next++ % PairCount];
             _search.FindAPathById(_top, s, e, start, end, _path);
             n += _path.Count;
         }
@@ -95,7 +103,7 @@ public class PathBenchmarks
         var n = 0;
         for (var q = 0; q < PerTick; q++)
         {
-            var (start, end, _, _) = _pairs[_next++ % Pairs];
+            var (start, end, _, _) = _pairs[_next++ % PairCount];
             n += _top.FindGoPts(start, end, 0.1f, out _).Count;
         }
 
@@ -109,7 +117,7 @@ public class PathBenchmarks
         var n = 0;
         for (var q = 0; q < PerTick; q++)
         {
-            var (start, end, _, _) = _pairs[_next++ % Pairs];
+            var (start, end, _, _) = _pairs[_next++ % PairCount];
             _search.FindGoPts(_top, start, end, 0.1f, _path, _walk);
             n += _walk.Count;
         }
@@ -124,7 +132,7 @@ public class PathBenchmarks
         var n = 0;
         for (var q = 0; q < PerTick; q++)
         {
-            var (start, end, _, _) = _pairs[_next++ % Pairs];
+            var (start, end, _, _) = _pairs[_next++ % PairCount];
             _plain.FindGoPts(start, end, 0.1f, _path, _walk);
             n += _walk.Count;
         }

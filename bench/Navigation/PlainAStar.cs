@@ -124,6 +124,19 @@ internal sealed class PlainAStar
         return true;
     }
 
+    /// <summary>The search alone between two known polygons, its chain into <paramref name="path"/>.</summary>
+    public bool SearchChain(int start, int end, TwoDPoint startPt, TwoDPoint endPt, List<(int id, TwoDVectorLine? goThrough)> path)
+    {
+        path.Clear();
+        if (start == end)
+        {
+            path.Add((start, null));
+            return true;
+        }
+
+        return Search(start, end, startPt, endPt, path);
+    }
+
     private bool Search(int start, int end, TwoDPoint startPt, TwoDPoint endPt, List<(int id, TwoDVectorLine? goThrough)> path)
     {
         _query++;

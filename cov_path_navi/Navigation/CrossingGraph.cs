@@ -110,8 +110,36 @@ internal sealed class CrossingGraph
         ArcState = [.. arcState];
         ArcCost = [.. arcCost];
         ArcEdge = [.. arcEdge];
+        Arcs = new Arc[ArcPoly.Length];
+        for (var a = 0; a < Arcs.Length; a++)
+        {
+            var next = ArcState[a];
+            Arcs[a] = new Arc(ArcPoly[a], next, ArcCost[a], next >= 0 ? StateX[next] : 0f, next >= 0 ? StateY[next] : 0f);
+        }
+
         EndsMeet = CheckEndsMeet(polygons);
     }
+
+    /// <summary>
+    /// A way as the search reads it: the polygon and state it leads into, its cost and where that
+    /// state's onward costs start (its estimate and, into the end polygon, its end leg measure
+    /// from there).
+    /// </summary>
+    // PERF: one array of these keeps a way's fields on one cache line, read in the search's inner loop.
+    internal readonly struct Arc(int poly, int state, float cost, float nextX, float nextY)
+    {
+        public readonly int Poly = poly;
+        public readonly int State = state;
+        public readonly float Cost = cost;
+        public readonly float NextX = nextX;
+        public readonly float NextY = nextY;
+    }
+
+    /// <summary>Every way, in the order of <see cref="ArcPoly"/>.</summary>
+    public Arc[] Arcs { get; }
+
+    /// <summary>The first way of each state and, after the last state, the way count: a state's ways run from its entry to the next one's.</summary>
+    public int[] ArcStart => _arcStart;
 
     /// <summary>
     /// Every way and every start leg ends at the midpoint where the state it leads into starts

@@ -1,15 +1,14 @@
 namespace cov_path_navi;
 
 /// <summary>
-/// The open states of a search by estimated total cost, cheapest first: a binary heap on two
-/// arrays that keep their largest size from one search to the next.
+/// The open states of a search by estimated total cost, cheapest first: a binary heap on one
+/// array that keeps its largest size from one search to the next.
 /// </summary>
 internal sealed class OpenQueue
 {
-    // PERF: every state tried passes through here; plain arrays and an inlined float comparison
-    // beat the general priority queue's comparer and element pairs.
-    private float[] _keys = new float[64];
-    private int[] _states = new int[64];
+    // PERF: every state tried passes through here; one array of (key, state) pairs and an inlined
+    // float comparison beat the general priority queue's comparer, and a move copies one pair.
+    private Entry[] _entries = new Entry[64];
     private int _count;
 
     public int Count => _count;
@@ -18,56 +17,42 @@ internal sealed class OpenQueue
 
     public void Enqueue(int state, float key)
     {
-        if (_count == _keys.Length)
+        if (_count == _entries.Length)
         {
-            Array.Resize(ref _keys, _count * 2);
-            Array.Resize(ref _states, _count * 2);
+            Array.Resize(ref _entries, _count * 2);
         }
 
-        var (keys, states) = (_keys, _states);
+        var entries = _entries;
         var i = _count++;
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            if (keys[parent] <= key)
+            if (entries[parent].Key <= key)
             {
                 break;
             }
 
-            keys[i] = keys[parent];
-            states[i] = states[parent];
+            entries[i] = entries[parent];
             i = parent;
         }
 
-        keys[i] = key;
-        states[i] = state;
+        entries[i] = new Entry(key, state);
     }
 
-    /// <summary>The cheapest entry, left in the queue; false when it is empty.</summary>
-    public bool TryPeek(out int state, out float key)
-    {
-        if (_count == 0)
-        {
-            (state, key) = (0, 0f);
-            return false;
-        }
-
-        (state, key) = (_states[0], _keys[0]);
-        return true;
-    }
+    /// <summary>The cheapest entry, left in the queue; only while it is not empty.</summary>
+    public (int state, float key) Min => (_entries[0].State, _entries[0].Key);
 
     /// <summary>Removes the cheapest entry.</summary>
     public void Dequeue()
     {
-        var (keys, states) = (_keys, _states);
+        var entries = _entries;
         var n = --_count;
         if (n == 0)
         {
             return;
         }
 
-        var key = keys[n];
-        var state = states[n];
+        var last = entries[n];
         var i = 0;
         while (true)
         {
@@ -77,22 +62,26 @@ internal sealed class OpenQueue
                 break;
             }
 
-            if (child + 1 < n && keys[child + 1] < keys[child])
+            if (child + 1 < n && entries[child + 1].Key < entries[child].Key)
             {
                 child++;
             }
 
-            if (key <= keys[child])
+            if (last.Key <= entries[child].Key)
             {
                 break;
             }
 
-            keys[i] = keys[child];
-            states[i] = states[child];
+            entries[i] = entries[child];
             i = child;
         }
 
-        keys[i] = key;
-        states[i] = state;
+        entries[i] = last;
+    }
+
+    private readonly struct Entry(float key, int state)
+    {
+        public readonly float Key = key;
+        public readonly int State = state;
     }
 }

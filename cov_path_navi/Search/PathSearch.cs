@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace cov_path_navi;
 
@@ -9,13 +10,8 @@ namespace cov_path_navi;
 /// </summary>
 public sealed class PathSearch
 {
-    private float[] _g = [];
-    private float[] _h = [];
-    private int[] _stamp = [];
-    private int[] _pred = [];
-    private TwoDVectorLine?[] _edge = [];
+    private Label[] _labels = [];
     private readonly OpenQueue _open = new();
-    private readonly List<int> _chain = [];
     private int _query;
     private int _start;
     private bool _hasEnd;
@@ -78,7 +74,7 @@ public sealed class PathSearch
         }
 
         var count = 0;
-        foreach (var (_, goThrough) in path)
+        foreach (var (_, goThrough) in CollectionsMarshal.AsSpan(path))
         {
             if (goThrough is not null)
             {
@@ -154,93 +150,149 @@ public sealed class PathSearch
         Prepare(graph.StateCount + 1);
         _start = start;
         (_hasEnd, _endX, _endY) = (endPt is not null, endPt?.X ?? 0f, endPt?.Y ?? 0f);
-        var goal = graph.StateCount;
         for (var k = firstLink; k < endLink; k++)
         {
             var s = linkState[k];
             if (s >= 0)
             {
                 var cost = startPt is null ? 0f : StartLeg(startPt, midX[k], midY[k]);
-                Relax(graph, s, cost, -1, linkEdge[k], end);
+                Relax(graph, s, cost, -1, ~k, end);
             }
         }
 
-        var endX = endPt?.X ?? 0f;
-        var endY = endPt?.Y ?? 0f;
-        // PERF: the graph's arrays in locals, read once per query rather than once per way.
-        var (arcPoly, arcState, arcCost, arcEdge) = (graph.ArcPoly, graph.ArcState, graph.ArcCost, graph.ArcEdge);
-        var (stateX, stateY, g0, h0) = (graph.StateX, graph.StateY, _g, _h);
+        if (!Search(graph, start, end, endPt is not null))
+        {
+            return;
+        }
+
+        WriteChain(graph, start, end, path);
+    }
+
+    /// <summary>Runs the queued search to its end; whether the end polygon was reached.</summary>
+    private bool Search(CrossingGraph graph, int start, int end, bool hasEnd)
+    {
+        var (endX, endY) = (_endX, _endY);
+        var toPoint = graph.EndsMeet && hasEnd;
+        // PERF: the graph's arrays and the labels in locals, read once per query rather than once per way.
+        var (arcs, arcStart, labels, open, query) = (graph.Arcs, graph.ArcStart, _labels, _open, _query);
+        var goal = graph.StateCount;
+        var (reached, goalG) = (false, 0f);
         // PERF: the goal is kept beside the queue, not in it: the search ends once nothing queued
         // can lead to a cheaper one, as it would end with the goal first out of the queue.
-        while (_open.TryPeek(out var s, out var f))
+        while (open.Count > 0)
         {
-            if (_stamp[goal] == _query && f >= g0[goal])
+            var (s, f) = open.Min;
+            if (reached && f >= goalG)
             {
                 break;
             }
 
-            _open.Dequeue();
+            open.Dequeue();
 
             // A state queued again with a lower cost leaves its older entries stale; the
             // latest entry's priority is recomputed here bit for bit.
-            var g = g0[s];
-            if (f > g + h0[s])
+            ref readonly var at = ref labels[s];
+            var g = at.G;
+            if (f > g + at.H)
             {
                 continue;
             }
 
-            for (int a = graph.FirstArc(s), last = graph.EndArc(s); a < last; a++)
+            for (int a = arcStart[s], last = arcStart[s + 1]; a < last; a++)
             {
-                var to = arcPoly[a];
-                if (to == start)
+                ref readonly var arc = ref arcs[a];
+                if (arc.Poly == start)
                 {
                     // Coming back through the start never beats leaving it straight.
                     continue;
                 }
 
-                var next = arcState[a];
-                var cost = g + arcCost[a];
-                if (to == end)
+                var next = arc.State;
+                var cost = g + arc.Cost;
+                if (arc.Poly == end)
                 {
-                    if (endPt is not null && next >= 0)
+                    if (hasEnd && next >= 0)
                     {
-                        cost += MathF.Sqrt(Sq(stateX[next] - endX) + Sq(stateY[next] - endY));
+                        cost += MathF.Sqrt(Sq(arc.NextX - endX) + Sq(arc.NextY - endY));
                     }
 
-                    RelaxGoal(graph, goal, cost, s, arcEdge[a], end);
+                    if (reached && cost >= goalG)
+                    {
+                        if (NaviLog.Enabled)
+                        {
+                            LogNoShorter(graph, goal, end);
+                        }
+
+                        continue;
+                    }
+
+                    (reached, goalG) = (true, cost);
+                    labels[goal] = new Label { G = cost, Stamp = query, Pred = s, Via = a };
                 }
                 else if (next >= 0)
                 {
-                    Relax(graph, next, cost, s, arcEdge[a], end);
+                    // PERF: the relaxation inline, on one label record; the way is kept as its
+                    // index, so the search itself stores no references.
+                    ref var to = ref labels[next];
+                    if (to.Stamp == query)
+                    {
+                        if (cost >= to.G)
+                        {
+                            if (NaviLog.Enabled)
+                            {
+                                LogNoShorter(graph, next, end);
+                            }
+
+                            continue;
+                        }
+                    }
+                    else
+                    {
+                        to.Stamp = query;
+                        to.H = toPoint ? MathF.Sqrt(Sq(arc.NextX - endX) + Sq(arc.NextY - endY)) : graph.DistanceToBox(end, arc.NextX, arc.NextY);
+                    }
+
+                    to.G = cost;
+                    to.Pred = s;
+                    to.Via = a;
+                    open.Enqueue(next, cost + to.H);
                 }
             }
         }
 
-        _open.Clear();
-        if (_stamp[goal] != _query)
+        open.Clear();
+        return reached;
+    }
+
+    /// <summary>The chain from the start to the goal found, into <paramref name="path"/>; a stretch that comes back to a polygon is cut.</summary>
+    private void WriteChain(CrossingGraph graph, int start, int end, List<(int id, TwoDVectorLine? goThrough)> path)
+    {
+        var labels = _labels;
+        var goal = graph.StateCount;
+        var count = 2;
+        for (var s = labels[goal].Pred; s >= 0; s = labels[s].Pred)
         {
-            return;
+            count++;
         }
 
-        _chain.Clear();
-        for (var s = goal; s >= 0; s = _pred[s])
+        // PERF: written back to front straight into the caller's list, with no chain between.
+        CollectionsMarshal.SetCount(path, count);
+        var chain = CollectionsMarshal.AsSpan(path);
+        chain[0] = (start, null);
+        var i = count - 1;
+        var statePoly = graph.StatePoly;
+        for (var s = goal; s >= 0; s = labels[s].Pred, i--)
         {
-            _chain.Add(s);
+            chain[i] = (s == goal ? end : statePoly[s], EdgeOf(graph, labels[s].Via));
         }
 
-        // PERF: a chain passes a polygon twice only on a rounding tie; the polygons are stamped as
-        // the chain is written, and the cut is made only when one comes again.
+        // PERF: a chain passes a polygon twice only on a rounding tie; the polygons are stamped
+        // as the chain is read, and the cut is made only when one comes again.
         NextSeenQuery(graph.PolygonCount);
         var (seen, stamp) = (_seenStamp, _seenQuery);
-        path.Add((start, null));
-        seen[start] = stamp;
         var repeats = false;
-        var statePoly = graph.StatePoly;
-        for (var i = _chain.Count - 1; i >= 0; i--)
+        foreach (var (id, _) in chain)
         {
-            var s = _chain[i];
-            var id = s == goal ? end : statePoly[s];
-            path.Add((id, _edge[s]));
             repeats |= seen[id] == stamp;
             seen[id] = stamp;
         }
@@ -250,6 +302,10 @@ public sealed class PathSearch
             CutLoops(path, graph.PolygonCount);
         }
     }
+
+    /// <summary>The edge a label's way crossed: a way's exit edge, or a start link's (kept complemented).</summary>
+    private static TwoDVectorLine EdgeOf(CrossingGraph graph, int via) =>
+        via >= 0 ? graph.ArcEdge[via] : graph.LinkEdge[~via];
 
     private void NextSeenQuery(int polygonCount)
     {
@@ -267,11 +323,13 @@ public sealed class PathSearch
         }
     }
 
-    private void Relax(CrossingGraph graph, int s, float cost, int pred, TwoDVectorLine edge, int end)
+    /// <summary>A start leg into state <paramref name="s"/>, through link <c>~via</c>.</summary>
+    private void Relax(CrossingGraph graph, int s, float cost, int pred, int via, int end)
     {
-        if (_stamp[s] == _query)
+        ref var label = ref _labels[s];
+        if (label.Stamp == _query)
         {
-            if (cost >= _g[s])
+            if (cost >= label.G)
             {
                 if (NaviLog.Enabled)
                 {
@@ -283,29 +341,16 @@ public sealed class PathSearch
         }
         else
         {
-            _stamp[s] = _query;
-            _h[s] = Heuristic(graph, s, end);
+            label.Stamp = _query;
+            label.H = graph.EndsMeet && _hasEnd
+                ? MathF.Sqrt(Sq(graph.StateX[s] - _endX) + Sq(graph.StateY[s] - _endY))
+                : graph.DistanceToBox(end, graph.StateX[s], graph.StateY[s]);
         }
 
-        _g[s] = cost;
-        _pred[s] = pred;
-        _edge[s] = edge;
-        _open.Enqueue(s, cost + _h[s]);
-    }
-
-    private void RelaxGoal(CrossingGraph graph, int goal, float cost, int pred, TwoDVectorLine edge, int end)
-    {
-        if (_stamp[goal] == _query && cost >= _g[goal])
-        {
-            if (NaviLog.Enabled)
-            {
-                LogNoShorter(graph, goal, end);
-            }
-
-            return;
-        }
-
-        (_stamp[goal], _g[goal], _pred[goal], _edge[goal]) = (_query, cost, pred, edge);
+        label.G = cost;
+        label.Pred = pred;
+        label.Via = via;
+        _open.Enqueue(s, cost + label.H);
     }
 
     // PERF: kept out of the relaxation, which runs for every way tried.
@@ -313,28 +358,19 @@ public sealed class PathSearch
     private void LogNoShorter(CrossingGraph graph, int s, int end) =>
         NaviLog.Line($"find a new way but not short than before {Node(graph, s, end).LogPath()}");
 
-    /// <summary>
-    /// No chain from where a state's onward costs start costs less than this: the straight
-    /// distance to the end point where every chain is one unbroken line, else to the end polygon's
-    /// box, which every way into it reaches.
-    /// </summary>
-    private float Heuristic(CrossingGraph graph, int s, int end) =>
-        s >= graph.StateCount ? 0f
-        : graph.EndsMeet && _hasEnd ? MathF.Sqrt(Sq(graph.StateX[s] - _endX) + Sq(graph.StateY[s] - _endY))
-        : graph.DistanceToBox(end, graph.StateX[s], graph.StateY[s]);
-
     /// <summary>The labelled route into a state as search-tree nodes, for the log.</summary>
     private PathTreeNode Node(CrossingGraph graph, int s, int end)
     {
-        if (_pred[s] < 0)
+        var label = _labels[s];
+        if (label.Pred < 0)
         {
             var root = new PathTreeNode(_start, 0f);
-            return new PathTreeNode(graph.StatePoly[s], _g[s], root, _edge[s]!);
+            return new PathTreeNode(graph.StatePoly[s], label.G, root, EdgeOf(graph, label.Via));
         }
 
-        var father = Node(graph, _pred[s], end);
+        var father = Node(graph, label.Pred, end);
         var id = s >= graph.StateCount ? end : graph.StatePoly[s];
-        return new PathTreeNode(id, _g[s] - _g[_pred[s]], father, _edge[s]!);
+        return new PathTreeNode(id, label.G - _labels[label.Pred].G, father, EdgeOf(graph, label.Via));
     }
 
     /// <summary>
@@ -374,21 +410,16 @@ public sealed class PathSearch
 
     private void Prepare(int states)
     {
-        if (_g.Length < states)
+        if (_labels.Length < states)
         {
-            var size = Math.Max(states, _g.Length * 2);
-            _g = new float[size];
-            _h = new float[size];
-            _stamp = new int[size];
-            _pred = new int[size];
-            _edge = new TwoDVectorLine?[size];
+            _labels = new Label[Math.Max(states, _labels.Length * 2)];
             _query = 0;
         }
 
         _query++;
         if (_query == int.MaxValue)
         {
-            Array.Clear(_stamp);
+            Array.Clear(_labels);
             _query = 1;
         }
     }
@@ -398,4 +429,19 @@ public sealed class PathSearch
         MathF.Sqrt(Sq(a.X - midX) + Sq(a.Y - midY));
 
     private static float Sq(float v) => v * v;
+
+    /// <summary>
+    /// What a search knows of a state: its cost so far, its estimate, the query that labelled it,
+    /// the state it was reached from (-1 from the start) and the way in: a way's index, or a start
+    /// link's index complemented.
+    /// </summary>
+    // PERF: one record per state, so a relaxation touches one cache line.
+    private struct Label
+    {
+        public float G;
+        public float H;
+        public int Stamp;
+        public int Pred;
+        public int Via;
+    }
 }
