@@ -5,7 +5,7 @@ using BenchmarkDotNet.Running;
 // or, with --tick-medians and sizes, the side-by-side tick medians of the battle room.
 if (args.Length > 0 && args[0] == "--tick-medians")
 {
-    bench.BattleRoom.TickMedians.Run([.. args.Skip(1).Select(int.Parse)]);
+    bench.BattleRoom.TickMedians.Run([.. args.Skip(1)]);
     return;
 }
 

@@ -5,7 +5,8 @@ namespace bench.QuadTree;
 
 /// <summary>
 /// Sight tests of a room (a 100 by 100 boundary and 24 square pillars, 100 wall segments)
-/// through the sight-line tree against a plain scan of every wall.
+/// through the sight-line tree and through the grid of its walls (the one a room's sight map asks)
+/// against a plain scan of every wall.
 /// </summary>
 [MemoryDiagnoser]
 public class QSpaceSightBenchmarks
@@ -14,6 +15,7 @@ public class QSpaceSightBenchmarks
 
     private List<BlockBox> _walls = [];
     private QSpaceBranch _tree = null!;
+    private SightLineGrid _grid = null!;
     private TwoDVectorLine[] _sights = [];
 
     [GlobalSetup]
@@ -33,6 +35,7 @@ public class QSpaceSightBenchmarks
 
         _walls = segments.Select(s => s.CovToAabbPackBox()).ToList();
         _tree = SomeTools.CreateWalkBlockQSpaceByBlockBoxes(_walls, 5);
+        _grid = SightLineGrid.Of(_tree) ?? throw new InvalidOperationException("line walls make a grid");
 
         // Sights of a sensing body: from a point to others within 30 units.
         var rnd = new Random(2);
@@ -75,6 +78,21 @@ public class QSpaceSightBenchmarks
         foreach (var sight in _sights)
         {
             if (_tree.LineIsBlockSight(sight))
+            {
+                blocked++;
+            }
+        }
+
+        return blocked;
+    }
+
+    [Benchmark(OperationsPerInvoke = Lines)]
+    public int GridLineIsBlockSight()
+    {
+        var blocked = 0;
+        foreach (var sight in _sights)
+        {
+            if (_grid.LineIsBlockSight(sight.A, sight.B))
             {
                 blocked++;
             }

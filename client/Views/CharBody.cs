@@ -158,9 +158,14 @@ public sealed partial class CharBody : Component
         }
 
         Step += Time.DeltaTime / Time.FixedDeltaTime;
-        NowSightR = NowSightR * (1f - Step) + Step * TargetSightR;
-        NowSightAngle = (1f - Step) * NowSightAngle + Step * TargetSightAngle;
+
+        // The sight eases toward its target at most all the way: a frame longer than two fixed
+        // steps (a loaded machine, the frame after a long start) would otherwise push it past the
+        // target by more than it was off, and a few such frames in a row blow the cone up to
+        // millions of rays and triangles, which stalls every following frame for seconds.
         float s = Math.Clamp(Step, 0f, 1f);
+        NowSightR = NowSightR * (1f - s) + s * TargetSightR;
+        NowSightAngle = (1f - s) * NowSightAngle + s * TargetSightAngle;
         Transform.Rotation = Quaternion.Slerp(StartAim, TargetAim, s);
         Transform.Position = MoveStart + (MoveTarget - MoveStart) * s;
         if (GetComponent<CamFollowPoint>() is { camP: { } camP } point)

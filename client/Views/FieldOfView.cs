@@ -188,14 +188,17 @@ public sealed class FieldOfView : Component
     {
         viewPoints.Clear();
         float heading = AimHeading;
-        int n = (int)MathF.Round(viewAngle * meshResolution);
+
+        // No cone is wider than a full turn; a wild angle must not cost millions of rays.
+        float cone = float.IsFinite(viewAngle) ? Math.Clamp(viewAngle, 0f, 360f) : 0f;
+        int n = (int)MathF.Round(cone * meshResolution);
 
         // No rays per degree (or no angle) leaves one ray at the start, not a division by zero.
-        float step = n > 0 ? viewAngle / n : 0f;
+        float step = n > 0 ? cone / n : 0f;
         var previous = default(ViewCastInfo);
         for (int i = 0; i <= n; i++)
         {
-            float angle = heading - viewAngle / 2f + step * i;
+            float angle = heading - cone / 2f + step * i;
             var cast = ViewCast(angle, viewRadius);
             if (i > 0)
             {
@@ -207,13 +210,13 @@ public sealed class FieldOfView : Component
         }
 
         int m = meshResolutionPeripheralVision;
-        if (hasPeripheralVision && viewAngle < 360f && m + 1 > 0)
+        if (hasPeripheralVision && cone < 360f && m + 1 > 0)
         {
-            float span = 360f - viewAngle;
+            float span = 360f - cone;
             for (int j = 0; j <= m; j++)
             {
                 // With no steps the arc is its first ray alone: j / m would be 0 / 0.
-                float angle = heading + viewAngle / 2f + (m > 0 ? span * j / m : 0f);
+                float angle = heading + cone / 2f + (m > 0 ? span * j / m : 0f);
                 var cast = ViewCast(angle, viewRadiusPeripheralVision);
                 if (j > 0)
                 {

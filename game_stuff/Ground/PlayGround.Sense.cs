@@ -82,6 +82,7 @@ public sealed partial class PlayGround
             snapshot.Take(bodies);
         }
 
+        MarkBullets(newBullets);
         _senses.Clear();
         foreach (var (gid, body) in GidToBody)
         {
@@ -133,7 +134,10 @@ public sealed partial class PlayGround
     {
         var zone = body.GetSightZone();
         _seen.Clear();
-        var look = new SenseLook(body, body.CharacterStatus.GetNowScope(), SightMap, _seen);
+        var scope = body.CharacterStatus.GetNowScope();
+        var look = new SenseLook(body, scope, SightMap, _seen);
+        // PERF: a body of another team in sight lies in the cone's box, a small part of the sight zone.
+        var coneZone = body.Sight.GenConeZone(body.NowPos, scope);
         MapInteractableThings.ForeachBoxDoWithOutMove<ICanBeAndNeedSaw, SenseLook>(AddThingInSight, look, zone);
         var thingCount = _seen.Count;
         var teamAt = -1;
@@ -148,11 +152,11 @@ public sealed partial class PlayGround
                 var snapshot = _bodySnapshots[team];
                 if (snapshot.Complete)
                 {
-                    snapshot.ForeachInZone(AddBodyInSight, look, zone);
+                    snapshot.ForeachInZone(AddBodyInSight, look, coneZone);
                 }
                 else
                 {
-                    bodies.ForeachDoWithOutMove(AddBodyInSight, look, zone);
+                    bodies.ForeachDoWithOutMove(AddBodyInSight, look, coneZone);
                 }
 
                 traps.ForeachDoWithOutMove(AddTrapInSight, look, zone);
@@ -174,24 +178,153 @@ public sealed partial class PlayGround
 
         _bulletsSeen.Clear();
         _bulletsHeard.Clear();
-        // PERF: what the sight and the hearing read of the body is read once for all the bullets.
+        // PERF: what the sight and the hearing read of the body is read once for all the bullets, and a
+        // bullet beyond both the sight's radius and the hearing's reach is passed over on plain floats.
         var scope = body.CharacterStatus.GetNowScope();
         var sight = body.Sight;
         var pos = body.NowPos;
+        var px = pos.X;
+        var py = pos.Y;
         var listenRange = body.CharacterStatus.GetListenRange();
-        foreach (var bullet in newBullets)
+        var seeBound = SightReachBound(sight.NowR);
+        var xs = _bulletXs;
+        var ys = _bulletYs;
+        var waves = _bulletWaves;
+        var marks = _bulletMarks;
+        for (var i = 0; i < _bulletCount; i++)
         {
-            if (sight.InSight(pos, bullet.Pos, SightMap, scope))
+            var dx = xs[i] - px;
+            var dy = ys[i] - py;
+            var d2 = dx * dx + dy * dy;
+            // Beyond seeBound the cone's radius test fails; beyond the reach the hearing's distance test does.
+            if (d2 > seeBound)
             {
-                _bulletsSeen.Add(bullet);
+                var wave = waves[i];
+                var reach = listenRange + wave;
+                if (wave < 0f || d2 > reach * reach)
+                {
+                    continue;
+                }
             }
-            else if (CharacterStatus.Hears(pos, listenRange, bullet, BulletBlockMap))
+
+            ref var mark = ref marks[i];
+            if (d2 <= seeBound && Sees(sight, pos, scope, ref mark))
             {
-                _bulletsHeard.Add(bullet);
+                _bulletsSeen.Add(mark.Bullet);
+            }
+            else if (Hears(pos, listenRange, ref mark))
+            {
+                _bulletsHeard.Add(mark.Bullet);
             }
         }
 
         return (slot.BulletSee.Refill(_bulletsSeen), slot.BulletHear.Refill(_bulletsHeard));
+    }
+
+    // The body's sight test of the bullet, without the walls when the body stands in a clear square of the bullet.
+    private bool Sees(AngleSight sight, TwoDPoint pos, Scope? scope, ref BulletMark mark)
+    {
+        var at = mark.Bullet.Pos;
+        if (!sight.InSight(pos, at, null, scope))
+        {
+            return false;
+        }
+
+        if (SightMap is null)
+        {
+            return true;
+        }
+
+        if (++mark.SightWallTests == 2)
+        {
+            mark.SightClear = SightMap.ClearCornersAround(at, sight.NowR);
+        }
+
+        return mark.SightClear is { } clear && clear.Holds(at, pos) || !SightMap.IsBlockSightLine(pos, at);
+    }
+
+    // CharacterStatus.Hears on the same floats, without the wall test when the listener stands in one of
+    // the bullet's clear squares, where no line to the bullet can be blocked.
+    private bool Hears(TwoDPoint pos, float listenRange, ref BulletMark mark)
+    {
+        var bullet = mark.Bullet;
+        if (bullet.WaveCast < 0f)
+        {
+            return false;
+        }
+
+        var range = listenRange + bullet.WaveCast;
+        if (pos.GetSqDistance(bullet.Pos) > range * range)
+        {
+            return false;
+        }
+
+        if (BulletBlockMap is null)
+        {
+            return true;
+        }
+
+        if (++mark.HearWallTests == 2)
+        {
+            mark.HearClear = BulletBlockMap.ClearCornersAround(bullet.Pos, range);
+        }
+
+        return mark.HearClear is { } clear && clear.Holds(bullet.Pos, pos) || !BulletBlockMap.IsBlockSightLine(pos, bullet.Pos);
+    }
+
+    // A squared distance beyond which the cone's own radius test fails whatever the aim: the cone turns
+    // the offset by a unit aim in floats, which changes its squared length by far less than this margin.
+    private static float SightReachBound(float radius) => (radius * radius * 1.001f) + 0.001f;
+
+    // PERF: the new bullets' places and sound radii, read once per tick for all the listeners, in arrays
+    // of their own for the pass over every pair of a body and a bullet; the arrays only grow.
+    private BulletMark[] _bulletMarks = [];
+    private float[] _bulletXs = [];
+    private float[] _bulletYs = [];
+    private float[] _bulletWaves = [];
+    private int _bulletCount;
+
+    private void MarkBullets(InsertionOrderedSet<Bullet> newBullets)
+    {
+        Array.Clear(_bulletMarks, 0, _bulletCount);
+        _bulletCount = 0;
+        if (newBullets.Count == 0)
+        {
+            return;
+        }
+
+        if (_bulletMarks.Length < newBullets.Count)
+        {
+            var size = Math.Max(newBullets.Count, _bulletMarks.Length * 2);
+            _bulletMarks = new BulletMark[size];
+            _bulletXs = new float[size];
+            _bulletYs = new float[size];
+            _bulletWaves = new float[size];
+        }
+
+        foreach (var bullet in newBullets)
+        {
+            var i = _bulletCount++;
+            _bulletXs[i] = bullet.Pos.X;
+            _bulletYs[i] = bullet.Pos.Y;
+            _bulletWaves[i] = bullet.WaveCast;
+            _bulletMarks[i] = new BulletMark(bullet);
+        }
+    }
+
+    // A new bullet and, once a second body has had to ask the walls about it, its squares clear of sight
+    // walls and of bullet walls, when the maps know them, as far as that body sees or hears.
+    private struct BulletMark(Bullet bullet)
+    {
+        public Bullet Bullet { get; } = bullet;
+
+        public ClearCorners? SightClear { get; set; }
+
+        public int SightWallTests { get; set; }
+
+        public ClearCorners? HearClear { get; set; }
+
+        public int HearWallTests { get; set; }
     }
 
     private readonly record struct SenseLook(CharacterBody Body, Scope? Scope, SightMap? SightMap, List<IPerceivable> Seen)

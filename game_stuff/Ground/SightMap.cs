@@ -7,7 +7,11 @@ public sealed class SightMap
     {
         ArgumentNullException.ThrowIfNull(lines);
         Lines = lines;
+        _grid = SightLineGrid.Of(lines);
     }
+
+    // PERF: rooms ask the walls once per body in view and per bullet heard; the lines stay as filed.
+    private readonly SightLineGrid? _grid;
 
     public IQSpace Lines { get; }
 
@@ -31,8 +35,16 @@ public sealed class SightMap
         return new SightMap(SomeTools.CreateWalkBlockQSpaceByBlockBoxes(lines.Select(l => l.CovToAabbPackBox()), LineLimit));
     }
 
-    public bool IsBlockSightLine(TwoDVectorLine line) => Lines.LineIsBlockSight(line);
+    public bool IsBlockSightLine(TwoDVectorLine line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return IsBlockSightLine(line.A, line.B);
+    }
 
     /// <summary>As <see cref="IsBlockSightLine(TwoDVectorLine)"/> for the line from <paramref name="from"/> to <paramref name="to"/>, without making it.</summary>
-    internal bool IsBlockSightLine(TwoDPoint from, TwoDPoint to) => Lines.LineIsBlockSight(from, to);
+    /// <summary>Squares at <paramref name="p"/> within <paramref name="reach"/> in which no line from p can be blocked, when the map knows them.</summary>
+    internal ClearCorners? ClearCornersAround(TwoDPoint p, float reach) => _grid?.ClearCornersAround(p, reach);
+
+    internal bool IsBlockSightLine(TwoDPoint from, TwoDPoint to) =>
+        _grid?.LineIsBlockSight(from, to) ?? Lines.LineIsBlockSight(from, to);
 }

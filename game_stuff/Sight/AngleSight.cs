@@ -79,4 +79,89 @@ public sealed class AngleSight
 
     public Zone GenZone(TwoDPoint anchor) =>
         new(anchor.Y + NowR, anchor.Y - NowR, anchor.X - NowR, anchor.X + NowR);
+
+    /// <summary>
+    /// A box inside <see cref="GenZone"/> that holds every point the cone test can pass from
+    /// <paramref name="anchor"/>: the box of the cone's corners and of the arc's points that face along
+    /// an axis, widened by a margin far above the rounding of the test.
+    /// </summary>
+    /// <remarks>
+    /// PERF: the cone is much narrower than the square around the body, so queries of what the body may
+    /// see meet fewer candidates. The cone is the part of the disc in both half-planes of the edges; its
+    /// extreme along an axis is the arc's point on that axis when the axis is inside, else one of the
+    /// edge ends (either way along an edge that the test lets through) or the anchor.
+    /// </remarks>
+    internal Zone GenConeZone(TwoDPoint anchor, Scope? scope)
+    {
+        var s = scope ?? StandardScope;
+        var r = NowR;
+        var ax = Aim.X;
+        var ay = Aim.Y;
+        var left = s.FaceRightLeftPt;
+        var right = s.FaceRightRightPt;
+        float up = 0f, down = 0f, west = 0f, east = 0f;
+
+        void Take(float wx, float wy)
+        {
+            up = MathF.Max(up, wy);
+            down = MathF.Min(down, wy);
+            west = MathF.Min(west, wx);
+            east = MathF.Max(east, wx);
+        }
+
+        bool Passes(float vx, float vy) =>
+            !(vx * left.Y - left.X * vy < 0f || vx * right.Y - right.X * vy > 0f);
+
+        // An edge end, given in the aim frame, taken in the world when the test lets its direction through.
+        void Edge(float ex, float ey)
+        {
+            var n = MathF.Sqrt((ex * ex) + (ey * ey));
+            if (n <= 0f)
+            {
+                return;
+            }
+
+            ex /= n;
+            ey /= n;
+            foreach (var sign in (ReadOnlySpan<float>)[1f, -1f])
+            {
+                var vx = sign * ex;
+                var vy = sign * ey;
+                if (Passes(vx, vy))
+                {
+                    Take(r * ((vx * ax) - (vy * ay)), r * ((vx * ay) + (vy * ax)));
+                }
+            }
+        }
+
+        Edge(left.X, left.Y);
+        Edge(right.X, right.Y);
+        // The world axes in the aim frame, as the cone test turns an offset.
+        if (Passes(ax, -ay))
+        {
+            east = r;
+        }
+
+        if (Passes(-ax, ay))
+        {
+            west = -r;
+        }
+
+        if (Passes(ay, ax))
+        {
+            up = r;
+        }
+
+        if (Passes(-ay, -ax))
+        {
+            down = -r;
+        }
+
+        var margin = (r * 1e-3f) + 1e-3f;
+        return new Zone(
+            MathF.Min(anchor.Y + up + margin, anchor.Y + r),
+            MathF.Max(anchor.Y + down - margin, anchor.Y - r),
+            MathF.Max(anchor.X + west - margin, anchor.X - r),
+            MathF.Min(anchor.X + east + margin, anchor.X + r));
+    }
 }

@@ -66,9 +66,11 @@ public sealed class SceneManager
         var load = new SceneLoad(def, allowActivation);
         if (def.Prepare is { } prep)
         {
-            var items = prep().ToList();
-            load.StepsTotal = items.Count;
-            load.Steps = items.GetEnumerator();
+            // The steps are taken one a frame, never all here: a preparation that reads resources
+            // would otherwise hold the caller's frame (the loading scene's first, so its bar never shows).
+            var steps = prep();
+            load.StepsTotal = steps.TryGetNonEnumeratedCount(out int count) ? count : -1;
+            load.Steps = steps.GetEnumerator();
         }
 
         _pending = load;
@@ -93,13 +95,18 @@ public sealed class SceneManager
             if (load.Steps is { } steps && steps.MoveNext())
             {
                 load.StepsDone++;
-                load.Progress = 0.9f * load.StepsDone / Math.Max(1, load.StepsTotal);
-                if (load.StepsDone < load.StepsTotal)
+
+                // Without a known count each step closes half of what is left below 0.9.
+                load.Progress = load.StepsTotal >= 0
+                    ? 0.9f * load.StepsDone / Math.Max(1, load.StepsTotal)
+                    : 0.9f * (1f - MathF.Pow(0.5f, load.StepsDone));
+                if (load.StepsTotal < 0 || load.StepsDone < load.StepsTotal)
                 {
                     return;
                 }
             }
 
+            load.Steps?.Dispose();
             load.Prepared = true;
             load.Progress = 0.9f;
             return;

@@ -138,6 +138,39 @@ public sealed class CharBodyTests
         }
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.04f)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    public void TheShownSightEasesTowardItsTargetAndNeverPastItHoweverLongTheFrames(float frame)
+    {
+        // Frames of a loaded machine are many fixed steps long; each tick starts a new step of smoothing.
+        var world = new World();
+        world.Time.FixedDeltaTime = 0.02f;
+        var view = world.CreateObject("player").AddComponent(new CharBody
+        {
+            NowSightR = 5f,
+            TargetSightR = 10f,
+            NowSightAngle = 0.5f,
+            TargetSightAngle = 1.2f,
+        });
+        for (int i = 0; i < 12; i++)
+        {
+            view.ChangeLocation(new HashSet<ICharEvent>());
+            world.RunFrame(frame);
+            Assert.InRange(view.NowSightR, 5f, 10f);
+            Assert.InRange(view.NowSightAngle, 0.5f, 1.2f);
+        }
+
+        if (frame >= world.Time.FixedDeltaTime)
+        {
+            // A frame as long as a whole step or more shows the target itself.
+            Assert.Equal(10f, view.NowSightR, 4);
+            Assert.Equal(1.2f, view.NowSightAngle, 4);
+        }
+    }
+
     [Fact]
     public void AnOpponentSeenAgainWithinHalfASecondStaysLockableAndOnlyOneRemovalWaits()
     {

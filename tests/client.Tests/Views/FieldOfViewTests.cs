@@ -155,6 +155,23 @@ public sealed class FieldOfViewTests
     }
 
     [Theory]
+    [InlineData(400f, 3601)]
+    [InlineData(2000f, 3601)]
+    [InlineData(float.PositiveInfinity, 1)]
+    [InlineData(float.NaN, 1)]
+    [InlineData(-500f, 1)]
+    public void AConeIsNeverWiderThanAFullTurnSoAWildAngleCostsNoMoreRaysThanOne(float angle, int points)
+    {
+        var (_, fov) = Eye();
+        fov.viewAngle = angle;
+        fov.viewRadius = 10f;
+        fov.DrawFieldOfView();
+        Assert.Equal(points, fov.viewPoints.Count);
+        Assert.Equal(points + 1, fov.ViewMesh!.Vertices.Length);
+        DebugDraw.Clear();
+    }
+
+    [Theory]
     [InlineData(10, 4, 901 + 5)]
     [InlineData(10, 0, 901 + 1)]
     [InlineData(0, 4, 1 + 5)]

@@ -14,9 +14,9 @@ using Libs;
 namespace client.Tests.Window;
 
 /// <summary>
-/// What the window shows agrees with the run: two starts in a row both draw the room, a restored run
-/// says so, a room clear rings the player, the panels dim the game, and small windows keep the head-up
-/// display apart and off the player.
+/// What the window shows agrees with the run: two starts in a row both draw the room (the first one's first
+/// frames coming slow, as on a loaded machine), a restored run says so, a room clear rings the player, the
+/// panels dim the game, and small windows keep the head-up display apart and off the player.
 /// </summary>
 [Collection(ClientStateCollection.Name)]
 public sealed class TruthfulWindowTests
@@ -25,8 +25,16 @@ public sealed class TruthfulWindowTests
 
     private static string Shot(string name) => Path.Combine(WindowEnvironment.OutputDir, "truth_" + name + ".png");
 
-    /// <summary>One start of the game in a window of its own, from the loading bar to the room; all on the test's thread.</summary>
-    private static void Session(int width, int height, Action<World, FrameHost, GameWindow, GameScene> play)
+    // A start-up frame draws a few thousand triangles; ten times more means the view cone has run away.
+    private const int MostTrianglesAFrame = 50_000;
+
+    /// <summary>
+    /// One start of the game in a window of its own, from the loading bar to the room; all on the test's thread.
+    /// The first frames of the room are <paramref name="firstFrames"/> seconds long (a loaded machine gives
+    /// frames of the longest kept length, 0.25 s, after the long frame that starts the run); none of them
+    /// may draw more than <see cref="MostTrianglesAFrame"/> or show the player's sight out of its range.
+    /// </summary>
+    private static void Session(int width, int height, Action<World, FrameHost, GameWindow, GameScene> play, float firstFrames = Step)
     {
         EngineLoaders.AddTo(ResourceStore.Shared);
         var world = new World();
@@ -42,7 +50,14 @@ public sealed class TruthfulWindowTests
         Assert.Equal(GameScene.GameName, world.Scenes.ActiveScene);
         for (int i = 0; i < 30; i++)
         {
-            host.RunFrame(Step);
+            host.RunFrame(firstFrames);
+            int drawn = host.Renderer.Batch.Triangles;
+            Assert.True(drawn < MostTrianglesAFrame, $"frame {i} of the room drew {drawn} triangles");
+            if (GameScene.Current?.GamePlay.MyBody is { } me)
+            {
+                // The shown sight stays a sight: no negative reach, no cone beyond a full turn.
+                Assert.True(me.NowSightR >= 0f && me.NowSightAngle is >= 0f and <= 2f * MathF.PI, $"frame {i} shows the sight {me.NowSightR} wide {me.NowSightAngle}");
+            }
         }
 
         play(world, host, window, GameScene.Current!);
@@ -76,14 +91,21 @@ public sealed class TruthfulWindowTests
         SaveTools.Store = FreshStore();
         try
         {
+            // The first start's first frames come as slow as a loaded machine gives them.
             Session(960, 540, (world, host, window, scene) =>
             {
                 AssertRoomAndPlayerDrawn(scene, Screenshot(window, "first_start"));
 
+                // The cone shows the sight the view eases toward, not a wild extrapolation of it.
+                var player = scene.GamePlay.MyBody!;
+                Assert.Equal(player.TargetSightAngle, player.NowSightAngle, 4);
+                Assert.Equal(player.TargetSightR, player.NowSightR, 3);
+                Assert.InRange(player.SceneObject.GetComponentInChildren<FieldOfView>()!.viewAngle, 1f, 360f);
+
                 // The entrance is clear: leaving the game here brings the run back next time.
                 GamePlayServer.Save();
                 Assert.True(GamePlayServer.ExistsGameSave());
-            });
+            }, firstFrames: 0.25f);
 
             Session(960, 540, (world, host, window, scene) =>
             {

@@ -55,6 +55,40 @@ public class SceneLoadTests
         Assert.Equal("game", w.Scenes.ActiveScene);
     }
 
+    [Fact]
+    public void A_preparation_of_unknown_length_runs_one_step_a_frame_and_none_inside_the_request()
+    {
+        var log = new List<string>();
+        IEnumerable<object?> Steps()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                log.Add("step " + i);
+                yield return null;
+            }
+        }
+
+        var w = new World();
+        w.Scenes.Register(new SceneDefinition("game", world => log.Add("build"), Steps));
+        var load = w.Scenes.LoadAsync("game", allowActivation: false);
+        Assert.Empty(log);
+
+        var seen = new List<int>();
+        for (int i = 0; i < 5; i++)
+        {
+            w.RunFrame(0.02f);
+            seen.Add((int)MathF.Round(load.Progress * 100));
+        }
+
+        // Rising toward 0.9 while it runs, 0.9 once the steps are over, held until allowed.
+        Assert.Equal([45, 67, 79, 90, 90], seen);
+        Assert.Equal(["step 0", "step 1", "step 2"], log);
+        load.AllowActivation = true;
+        w.RunFrame(0.02f);
+        Assert.True(load.IsDone);
+        Assert.Equal("build", log[^1]);
+    }
+
     private sealed class LoadingBar : Component
     {
         public List<int> Shown { get; } = [];

@@ -194,4 +194,47 @@ public class AngleSightTests
 
         Assert.Equal(new Zone(7f, -3f, -4f, 6f), zone);
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(-0.28f, -0.96f, 1f)]
+    [InlineData(0.6f, 0.8f, 2f)] // zoomed: half the angle
+    [InlineData(-1f, 0f, 0.5f)] // twice the angle, past a right angle
+    [InlineData(0.8f, -0.6f, 0.3f)] // more than half a turn
+    public void TheConeBoxHoldsEverythingTheConeLetsThroughAndNoMoreThanTheSightZone(float aimX, float aimY, float zoom)
+    {
+        var sight = Standard();
+        sight.OpChangeAim(new TwoDVector(aimX, aimY), null, Budget);
+        var scope = sight.StandardScope.GenNewScope(zoom);
+        var from = new TwoDPoint(33.3f, -7.1f);
+        var box = sight.GenConeZone(from, scope);
+        var square = sight.GenZone(from);
+        Assert.True(square.Left <= box.Left && box.Right <= square.Right && square.Down <= box.Down && box.Up <= square.Up);
+
+        // Points on rings through the rim and on both edges, where rounding decides.
+        var seen = 0;
+        var r = sight.NowR;
+        for (var k = 0; k < 20_000; k++)
+        {
+            var angle = k * (MathF.Tau / 20_000f);
+            foreach (var d in (ReadOnlySpan<float>)[r, r * 0.9999f, r * 0.5f, r * 1e-3f])
+            {
+                var to = new TwoDPoint(from.X + (d * MathF.Cos(angle)), from.Y + (d * MathF.Sin(angle)));
+                if (sight.InSight(from, to, null, scope))
+                {
+                    seen++;
+                    Assert.True(box.IncludePt(to), $"{to} seen outside {box}");
+                }
+            }
+        }
+
+        Assert.True(seen > 0);
+        if (zoom >= 1f)
+        {
+            // A cone of at most the standard angle: its box is well under half the square.
+            var area = (box.Right - box.Left) * (box.Up - box.Down);
+            Assert.True(area < 0.5f * (square.Right - square.Left) * (square.Up - square.Down));
+        }
+    }
 }
