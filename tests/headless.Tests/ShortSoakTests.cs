@@ -65,7 +65,7 @@ public class ShortSoakTests
     {
         // Over 1,000 seeds the pilot passes the first chapter in about 93 % of its runs at base attribute 1
         // without revival, and the aim is 75 to 95 %: the pilot stands still in a fight, so a person does
-        // better. Seeds 1 to 20 pass 18 or 19; 15 flags a chapter grown into a wall, 20 one that tests nobody.
+        // better. Seeds 1 to 20 pass 16 on this data; 15 flags a chapter grown into a wall, 20 one that tests nobody.
         var options = new SoakOptions { PlayerAttr = 1, NoRevive = true };
         var runs = Enumerable.Range(1, 20).Select(seed => RunDriver.Play(seed, options)).ToList();
 
