@@ -15,7 +15,8 @@ namespace client;
 /// - the left and right buttons are the two skill buttons: held, they send their snipe step each
 ///   step; released, their act; Esc while one is held cancels its release;
 /// - Q switches weapons, F uses the prop;
-/// - E is the button of the thing at hand: held, its second act every step; released, its first act;
+/// - E is the button of the thing at hand: held, its second act every step; released after a tap, its
+///   first act, while a hold long enough for the second act to go through sends nothing on release;
 /// - Esc with nothing held asks for the pause (<see cref="PauseToggle"/>).
 /// Losing the window focus releases every held input without its act.
 ///
@@ -37,6 +38,7 @@ public sealed class KeyboardMouseCtrl : Component
     private bool _leftCancelled;
     private bool _rightCancelled;
     private bool _e;
+    private uint _eSteps;
     private bool _q;
     private bool _f;
     private bool _esc;
@@ -131,17 +133,24 @@ public sealed class KeyboardMouseCtrl : Component
         bool e = input.GetKey(Key.E);
         if (e)
         {
+            _eSteps++;
             ops.Add(new Operate(mapInteractive: ControlOps.SecondAct(ThingAtHand())));
         }
-        else if (_e)
+        else if (_e && !LongPressDone(_eSteps))
         {
             ops.Add(new Operate(mapInteractive: ControlOps.FirstAct(ThingAtHand())));
         }
 
         _e = e;
+        _eSteps = e ? _eSteps : 0;
         MouseAim(input.MousePosition, dt, ops);
         return ops;
     }
+
+    // The simulation takes the second act on the step after it has counted the maximum of held calls. A
+    // release after that is no tap: its first act would act again, on the thing just bought or, after a
+    // teleport, on the door back that the player stands on at arrival.
+    private static bool LongPressDone(uint heldSteps) => heldSteps > StuffLocalConfig.MaxCallActTwoTick + 1;
 
     private void MouseAim(Vector2 mouse, float dt, List<Operate> ops)
     {
@@ -210,6 +219,7 @@ public sealed class KeyboardMouseCtrl : Component
     {
         _left = _right = _leftCancelled = _rightCancelled = false;
         _e = _q = _f = _esc = _leftTaken = false;
+        _eSteps = 0;
         _lastMouse = null;
     }
 }

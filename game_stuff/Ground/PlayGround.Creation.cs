@@ -202,12 +202,19 @@ public sealed partial class PlayGround
         spaces.playerBodies.AddRangeAabbBoxes(idPointBoxes, QLimit);
     }
 
-    /// <summary>Empties bodies and traps (team entries stay), the hit media, and the perception records of the removed bodies.</summary>
+    /// <summary>Empties bodies and traps (team entries stay), the hit media, and the perception records of the removed bodies; a map act under way ends unfinished.</summary>
     public void RemoveAllBodies()
     {
-        foreach (var gid in GidToBody.Keys)
+        foreach (var (gid, body) in GidToBody)
         {
             LastTickRecord.Remove(gid);
+
+            // A pick or a purchase begun here would deliver a thing of this room in the next one, whose
+            // map holds no such thing; the act ends unfinished and the thing stays here to be taken later.
+            if (body.CharacterStatus.NowCastAct is Interaction)
+            {
+                body.CharacterStatus.ResetCastAct();
+            }
         }
 
         GidToBody.Clear();

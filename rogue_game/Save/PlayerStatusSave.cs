@@ -80,6 +80,18 @@ public sealed class PlayerStatusSave
         }
 
         var status = new CharacterStatus(gid, BaseAttrId, bag, passives, MaxWeaponSlot);
+
+        // A new status gives the items of its item passives, which the saved bag already holds.
+        foreach (var saved in BagData)
+        {
+            var id = (item_id)saved.ItemId;
+            var extra = status.PlayingItemBag.GetNum(id).Num - saved.Num;
+            if (extra > 0)
+            {
+                status.PlayingItemBag.Cost(new GameItem(id, extra));
+            }
+        }
+
         var body = new CharacterBody(TwoDPoint.Zero(), BodySize, status, TwoDPoint.Zero(), AngleSight.StandardAngleSight(), TeamId);
         foreach (var id in WeaponIds)
         {

@@ -18,11 +18,18 @@ public sealed class FighterStyleTests
     public void Only_the_kiter_backs_off_an_opponent_walking_at_its_bow(string style, bool backsOff)
     {
         var archer = new Recording(new ScriptedFighter(weapon_id.test_bow, size.small, new Random(5), FighterStyle.ByName(style)!));
-        DuelRunner.Play(new DuelOptions { Gap = 4f, MaxTicks = 300 }, weapon_id.test_bow, weapon_id.unarmed, archer,
-            new Walker());
+        // The walker starts inside the share of the bow's reach that the kiter keeps clear, whatever that reach is.
+        var options = new DuelOptions
+        {
+            Gap = 0.8f * FighterStyle.Kiter.KeepDistance * CommonConfig.Configs.weapons[weapon_id.test_bow].BotRange,
+            MaxTicks = 300,
+        };
+        DuelRunner.Play(options, weapon_id.test_bow, weapon_id.unarmed, archer, new Walker());
 
-        // The archer starts at x 16 on the left, with the walker coming from the right.
-        Assert.Equal(backsOff, archer.Xs.Min() < 15.5f);
+        // The archer starts on the left, with the walker coming from the right.
+        var start = options.CentreX - (options.Gap / 2f);
+        // A style that does not back off never steps left of its start: the walker only walks.
+        Assert.Equal(backsOff, archer.Xs.Min() < start - 0.2f);
     }
 
     [Theory]

@@ -48,10 +48,10 @@ public class ShortSoakTests
     [Fact]
     public void WithoutRevivalADeathEndsTheRun()
     {
-        // Seed 1 at the client's own strength dies in the first chapter and revives when it can pay.
-        var revived = RunDriver.Play(1, new SoakOptions { PlayerAttr = 1 });
+        // Seed 5 at the client's own strength dies in the first chapter and revives when it can pay.
+        var revived = RunDriver.Play(5, new SoakOptions { PlayerAttr = 1 });
         var options = SoakOptions.Parse(new SoakOptions { PlayerAttr = 1, NoRevive = true }.WorkerArgs());
-        var alone = RunDriver.Play(1, options);
+        var alone = RunDriver.Play(5, options);
 
         Assert.True(options.NoRevive);
         Assert.Null(alone.Fault);
@@ -61,16 +61,17 @@ public class ShortSoakTests
     }
 
     [Fact]
-    public void TheFirstChapterCanBePassedAtTheClientsStrength()
+    public void TheFirstChapterIsPassedByMostRunsAtTheClientsStrengthButNotByAll()
     {
-        // The pilot stands still in a fight, so a person does better; when even a fifth of its runs pass no
-        // more, the first chapter has become a wall.
+        // Over 1,000 seeds the pilot passes the first chapter in about 93 % of its runs at base attribute 1
+        // without revival, and the aim is 75 to 95 %: the pilot stands still in a fight, so a person does
+        // better. Seeds 1 to 20 pass 16 on this data; 15 flags a chapter grown into a wall, 20 one that tests nobody.
         var options = new SoakOptions { PlayerAttr = 1, NoRevive = true };
         var runs = Enumerable.Range(1, 20).Select(seed => RunDriver.Play(seed, options)).ToList();
 
         Assert.All(runs, r => Assert.Null(r.Fault));
-        var passed = runs.Count(r => r.ChaptersPassed > 0);
-        Assert.True(passed >= 4, $"{passed} of 20 runs at base attribute 1 without revival passed the first chapter");
+        var passed = runs.Count(r => r.ChaptersPassed > 0 || r.Finished);
+        Assert.InRange(passed, 15, 19);
     }
 
     [Fact]
@@ -95,5 +96,19 @@ public class ShortSoakTests
             (back.Seed, back.Ticks, back.RoomsCleared, back.ChaptersPassed, back.Finished, back.Failed, back.Revivals,
                 back.SaveRoundTrips, back.LogicTime, back.Fault));
         Assert.Null(SoakTotals.FromLine("progress"));
+    }
+
+    [Fact]
+    public void TheReportCountsAFinishedRunAsHavingPassedEveryChapter()
+    {
+        // A finished run reports the chapters before the last as passed; lost runs count where they stopped.
+        var totals = new SoakTotals();
+        foreach (var (chapters, finished) in new[] { (0, false), (1, false), (1, false), (2, false), (2, true) })
+        {
+            totals.Add(new RunOutcome { ChaptersPassed = chapters, Finished = finished, Failed = !finished });
+        }
+
+        Assert.Equal((5, 4, 2), (totals.PassedAtLeast(0), totals.PassedAtLeast(1), totals.PassedAtLeast(2)));
+        Assert.Contains("passed: chapter 1 4 (80.0 %), chapter 2 2 (40.0 %), finished 1 (20.0 %)", totals.Report(TimeSpan.FromSeconds(1), 1));
     }
 }

@@ -34,6 +34,25 @@ public class RoomSheetTests
         Assert.False(stale, $"content/room_sheet.png is out of date with content/config: run {Regenerate}");
     }
 
+    [Fact]
+    public void EachChapterCastsEveryKindItDrawsOnceUnderItsFirstRole()
+    {
+        var chapter = new rogue_game_chapter
+        {
+            CreepRandIn = [7, 7, 10],
+            BigCreepRandIn = [10, 4],
+            EliteRandomIn = [8],
+            BigEliteRandomIn = [4, 2],
+            SmallBossCreepRandIn = [9],
+            BigBossCreepRandIn = [8, 6],
+        };
+
+        var cast = CastPanel.Cast(chapter);
+
+        Assert.Equal([7, 10, 4, 8, 2, 9, 6], cast.Select(c => c.Npc));
+        Assert.Equal(["creep", "creep", "creep", "elite", "elite", "boss", "boss"], cast.Select(c => c.Role));
+    }
+
     internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

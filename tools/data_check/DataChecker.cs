@@ -57,6 +57,7 @@ public sealed class DataChecker
         new AbsorbBaseRule(),
         new BattleNpcRule(),
         new ChapterOpponentRule(),
+        new LootRule(),
         new PendingTablesRule(),
     ];
 

@@ -185,7 +185,8 @@ public sealed class PlayerPilot
         ground.MapInteractableThings.ForeachBoxDoWithOutMove<CageCanPick, List<CageCanPick>>((c, l) => l.Add(c), cages);
         foreach (var cage in cages)
         {
-            if (!_done.Contains(cage) && !cage.IsHeld() && cage.GetAnchor().GetSqDistance(me.GetAnchor()) < 100f)
+            if (!_done.Contains(cage) && !cage.IsHeld() && cage.GetAnchor().GetSqDistance(me.GetAnchor()) < 100f &&
+                (cage.CharActOne.InMapInteractable is not Weapon weapon || WorthTaking(me, weapon)))
             {
                 return cage;
             }
@@ -199,7 +200,8 @@ public sealed class PlayerPilot
             }
 
             _done.Add(device);
-            if (unit.CanInterActTwoBy(me.CharacterStatus) && _random.Next(2) == 0)
+            if (unit.CanInterActTwoBy(me.CharacterStatus) && _random.Next(2) == 0 &&
+                unit.GetGood().OfType<Weapon>().All(w => WorthTaking(me, w)))
             {
                 _done.Remove(device);
                 return device;
@@ -207,6 +209,23 @@ public sealed class PlayerPilot
         }
 
         return null;
+    }
+
+    // A weapon it holds already adds nothing; and its bot fires no weapon short of the ammunition of the
+    // weapon's dearest skill, so a swap must leave it one that costs none, or it would stand unarmed for good.
+    private static bool WorthTaking(CharacterBody me, Weapon weapon)
+    {
+        var status = me.CharacterStatus;
+        var held = status.GetWeapons();
+        if (held.Values.Any(w => w.WId == weapon.WId))
+        {
+            return false;
+        }
+
+        var kept = held.Where(kv => held.Count < status.GetNowMaxWeaponSlotNum() || kv.Key != status.NowWeapon)
+            .ToDictionary(kv => kv.Key, kv => kv.Value);
+        kept[-1] = weapon;
+        return LocalBehaviorTreeBotAgent.GetRangeAmmoWeapon(kept, me.GetSize()).Any(r => r.ammoCost == 0);
     }
 
     // The active teleport that starts the shortest way to a room not reached yet, or to the end room.

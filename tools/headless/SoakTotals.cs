@@ -28,6 +28,9 @@ public sealed class SoakTotals
 
     public List<(int seed, string fault)> Faults { get; } = [];
 
+    // Runs by the chapters they passed, a finished run counted at the last; the difficulty curve reads it.
+    private readonly SortedDictionary<int, int> _byChapters = new();
+
     public void Add(RunOutcome run)
     {
         Runs++;
@@ -39,11 +42,25 @@ public sealed class SoakTotals
         Revivals += run.Revivals;
         SaveRoundTrips += run.SaveRoundTrips;
         LogicTime += run.LogicTime;
+        var chapters = run.ChaptersPassed;
+        _byChapters[chapters] = _byChapters.GetValueOrDefault(chapters) + (run.Finished ? 0 : 1);
+        if (run.Finished)
+        {
+            FinishedAtChapters = Math.Max(FinishedAtChapters, chapters);
+        }
+
         if (run.Fault is { } fault)
         {
             Faults.Add((run.Seed, fault));
         }
     }
+
+    // The chapters a finished run has passed: the run's length.
+    private int FinishedAtChapters { get; set; }
+
+    /// <summary>How many runs passed at least <paramref name="chapters"/> chapters; a finished run passed them all.</summary>
+    public int PassedAtLeast(int chapters) =>
+        Finished + _byChapters.Where(kv => kv.Key >= chapters).Sum(kv => kv.Value);
 
     /// <summary>A run on one line, fault last with its line breaks escaped.</summary>
     public static string ToLine(RunOutcome run) => string.Create(CultureInfo.InvariantCulture,
@@ -83,6 +100,15 @@ public sealed class SoakTotals
         sb.AppendLine(CultureInfo.InvariantCulture, $"runs {Runs}: finished {Finished}, failed {Failed}, faults {Faults.Count}");
         sb.AppendLine(CultureInfo.InvariantCulture,
             $"rooms cleared {RoomsCleared}, chapters passed {ChaptersPassed}, revivals {Revivals}, save round trips {SaveRoundTrips}");
+        var curve = new List<string>();
+        var last = Math.Max(FinishedAtChapters, _byChapters.Count > 0 ? _byChapters.Keys.Max() : 0);
+        for (var k = 1; k <= last; k++)
+        {
+            curve.Add(string.Create(CultureInfo.InvariantCulture, $"chapter {k} {Share(PassedAtLeast(k))}"));
+        }
+
+        curve.Add("finished " + Share(Finished));
+        sb.AppendLine("passed: " + string.Join(", ", curve));
         var wallSec = Math.Max(wall.TotalSeconds, 1e-9);
         var logicSec = Math.Max(LogicTime.TotalSeconds, 1e-9);
         sb.AppendLine(CultureInfo.InvariantCulture,
@@ -96,6 +122,9 @@ public sealed class SoakTotals
 
         return sb.ToString();
     }
+
+    private string Share(int n) =>
+        string.Create(CultureInfo.InvariantCulture, $"{n} ({100.0 * n / Math.Max(1, Runs):F1} %)");
 
     private static string Escape(string? fault) =>
         fault is null ? "-" : fault.Replace("\r", "", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);

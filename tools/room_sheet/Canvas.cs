@@ -12,12 +12,15 @@ public sealed class Canvas : IDisposable
 {
     private Image _image;
     private readonly byte[] _font;
+    private readonly byte[]? _cjkFont;
     private readonly Dictionary<(int Codepoint, int Px), GlyphBitmap> _glyphs = new();
 
-    public Canvas(int width, int height, Color background, string fontFile)
+    /// <param name="cjkFontFile">a font for the Chinese names, which the main font lacks; none draws them as blanks</param>
+    public Canvas(int width, int height, Color background, string fontFile, string? cjkFontFile = null)
     {
         _image = Raylib.GenImageColor(width, height, background);
         _font = File.ReadAllBytes(fontFile);
+        _cjkFont = cjkFontFile is null ? null : File.ReadAllBytes(cjkFontFile);
     }
 
     public int Width => _image.Width;
@@ -86,6 +89,9 @@ public sealed class Canvas : IDisposable
         return pen - x;
     }
 
+    /// <summary>The width in pixels that <see cref="Text"/> would take.</summary>
+    public int MeasureText(string text, int px) => text.Sum(ch => Glyph(ch, px).Advance);
+
     /// <summary>The picture as RGBA bytes, row by row from the top.</summary>
     public unsafe byte[] Pixels()
     {
@@ -118,7 +124,9 @@ public sealed class Canvas : IDisposable
     {
         if (!_glyphs.TryGetValue((ch, px), out var g))
         {
-            var got = RaylibGlyphRasterizer.Instance.Rasterise(_font, [ch], px);
+            // The fallback font draws its signs small for their size: a sixth larger they match the Latin text.
+            var cjk = ch >= '\u2E80' && _cjkFont is not null;
+            var got = RaylibGlyphRasterizer.Instance.Rasterise(cjk ? _cjkFont! : _font, [ch], cjk ? px + (px / 6) : px);
             g = got.Count > 0 ? got[0] : new GlyphBitmap([], 0, 0, 0, 0, px / 2);
             _glyphs[(ch, px)] = g;
         }

@@ -9,7 +9,8 @@ namespace room_sheet;
 
 /// <summary>
 /// One picture of every room: walls, low walls, water, grass, start points, teleports, the
-/// navigation polygons of one body size and each room's id, rooms in id order on a grid.
+/// navigation polygons of one body size and each room's id, rooms in id order on a grid; below
+/// them each chapter's opponents and loot.
 /// </summary>
 public static class RoomSheet
 {
@@ -60,7 +61,10 @@ public static class RoomSheet
         var ch = (int)MathF.Ceiling(cellH * Scale) + Margin + Label;
         var cols = Math.Min(Columns, Math.Max(1, rows.Count));
         var lines = (rows.Count + cols - 1) / cols;
-        var canvas = new Canvas((cols * cw) + Margin, Header + (lines * ch) + Margin, Outside, FontFile());
+        var width = (cols * cw) + Margin;
+        var roomsH = Header + (lines * ch) + Margin;
+        var canvas = new Canvas(width, roomsH + CastPanel.Height(configs, width - (2 * Margin)) + Margin, Outside,
+            FontFile("DejaVuSans.ttf"), FontFile("DroidSansFallbackFull.ttf"));
         var notes = new List<string>();
         Legend(canvas, navSize);
         for (var n = 0; n < rows.Count; n++)
@@ -71,6 +75,7 @@ public static class RoomSheet
             canvas.Text(rows[n].id.ToString(System.Globalization.CultureInfo.InvariantCulture), x0, y0, 20, Ink);
         }
 
+        CastPanel.Draw(canvas, configs, Margin, roomsH, width - (2 * Margin));
         return new Sheet(canvas, rows.Count, notes);
     }
 
@@ -209,18 +214,18 @@ public static class RoomSheet
     private static string Key(Point[] pts) =>
         string.Join(";", pts.Select(p => FormattableString.Invariant($"{p.x},{p.y}")).Order(StringComparer.Ordinal));
 
-    private static string FontFile()
+    private static string FontFile(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var f = Path.Combine(dir.FullName, "content", "fonts", "DejaVuSans.ttf");
+            var f = Path.Combine(dir.FullName, "content", "fonts", name);
             if (File.Exists(f))
             {
                 return f;
             }
         }
 
-        throw new FileNotFoundException("content/fonts/DejaVuSans.ttf not found above " + AppContext.BaseDirectory);
+        throw new FileNotFoundException($"content/fonts/{name} not found above " + AppContext.BaseDirectory);
     }
 }
 

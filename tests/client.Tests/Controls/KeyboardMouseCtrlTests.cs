@@ -115,6 +115,28 @@ public sealed class KeyboardMouseCtrlTests
         Assert.Contains(ctrl.Step(input, Dt), o => o.MapInteractive == MapInteract.PickCall);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(-20, false)]
+    public void ReleasingEAfterAHoldLongEnoughForTheSecondActSendsNoFirstAct(int stepsShortOfTheSecondAct, bool firstAct)
+    {
+        // The room takes the second act on the held step after it has counted its maximum of calls; past
+        // that, a first act on release would buy again, or send a player who held E through a door straight
+        // back through the door it arrives on.
+        var (ctrl, input) = New();
+        var held = (int)StuffLocalConfig.MaxCallActTwoTick + 2 - stepsShortOfTheSecondAct;
+        input.SetKey(Key.E, true);
+        for (int i = 0; i < held; i++)
+        {
+            Assert.Contains(ctrl.Step(input, Dt), o => o.MapInteractive == MapInteract.BuyOrApplyCall);
+        }
+
+        input.SetKey(Key.E, false);
+        Assert.Equal(firstAct, ctrl.Step(input, Dt).Any(o => o.MapInteractive == MapInteract.GetInfoCall));
+        Assert.DoesNotContain(ctrl.Step(input, Dt), o => o.MapInteractive is not null);
+    }
+
     [Fact]
     public void LosingFocusReleasesEveryHeldInputWithoutItsAct()
     {

@@ -9,7 +9,7 @@ namespace client.Tests.Window;
 /// Turns the soak pilot's operation for a tick into what a person would press: WASD for the move
 /// (the nearest of eight directions), the pointer over the aimed-at point, a click of the left or right
 /// button for the two skills (held while the pilot snipes), Q, F and E for switch, prop and the thing
-/// at hand (E held for a second act). A click is let go on the next frame, as fingers do.
+/// at hand (E tapped for a first act, held for a second). A click is let go on the next frame, as fingers do.
 /// </summary>
 internal sealed class PilotAtTheKeys
 {
@@ -33,6 +33,7 @@ internal sealed class PilotAtTheKeys
     {
         _held.Clear();
         // A click pressed last frame is let go now, so its act is sent.
+        bool leftClicked = _releaseLeft, rightClicked = _releaseRight, eTapped = _releaseE;
         if (_releaseLeft) { _left = false; _releaseLeft = false; }
         if (_releaseRight) { _right = false; _releaseRight = false; }
         if (_releaseE) { _eHeld = false; _releaseE = false; }
@@ -62,11 +63,12 @@ internal sealed class PilotAtTheKeys
 
         switch (op.SkillAction)
         {
-            case SkillAction.Op1 or SkillAction.ChargeOp1 or SkillAction.Op3 or SkillAction.ChargeOp3:
+            // A click right after a click waits the frame its button is up, as with E below.
+            case SkillAction.Op1 or SkillAction.ChargeOp1 or SkillAction.Op3 or SkillAction.ChargeOp3 when !leftClicked:
                 _left = true;
                 _releaseLeft = true;
                 break;
-            case SkillAction.Op2 or SkillAction.ChargeOp2:
+            case SkillAction.Op2 or SkillAction.ChargeOp2 when !rightClicked:
                 _right = true;
                 _releaseRight = true;
                 break;
@@ -93,8 +95,14 @@ internal sealed class PilotAtTheKeys
         switch (op.MapInteractive)
         {
             case MapInteract.GetInfoCall or MapInteract.PickCall or MapInteract.InVehicleCall:
-                _eHeld = true;
-                _releaseE = true;
+                // A tap is E down for a frame and up the next, where the first act goes: tapping again right
+                // after a tap waits that frame, or E would stay down and only ever send the second act.
+                if (!eTapped)
+                {
+                    _eHeld = true;
+                    _releaseE = true;
+                }
+
                 break;
             case MapInteract.BuyOrApplyCall or MapInteract.RecycleCall or MapInteract.KickVehicleCall:
                 _eHeld = true;

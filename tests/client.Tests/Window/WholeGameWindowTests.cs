@@ -71,9 +71,9 @@ public sealed class WholeGameWindowTests
         _ = ClientConfig.GetConfigs();
         // Other tests move the start cursors that rooms share and draw from the bots' shared generator.
         SoakSetup.Isolate();
-        // A sturdier player than the demo one: the pilot cannot ask for revivals through the keys, and at the
+        // A sturdier player than the demo one (row 24, kept for this test: the tank's row 22 was once this strong): the pilot cannot ask for revivals through the keys, and at the
         // shipped strength it passes the first chapter in about half its tries, too few for a test bound.
-        GamePlayServer.NewRunPlayer = RunDriver.DemoPlayer(int.TryParse(Environment.GetEnvironmentVariable("WHOLE_GAME_ATTR"), out int a) ? a : 22);
+        GamePlayServer.NewRunPlayer = RunDriver.DemoPlayer(int.TryParse(Environment.GetEnvironmentVariable("WHOLE_GAME_ATTR"), out int a) ? a : 24);
         int savedRoom = -1;
         uint savedHp = 0;
         int savedChaptersLeft = -1;

@@ -9,7 +9,9 @@ public sealed class LightShotArmourRuleTests
 {
     private static List<string> ErrorsWithGunShot(float multi, bool heavy = false)
     {
+        // The colossus carries the gun with base attribute 4 (attack 12, armour defence 10), whatever the shipped tuning.
         var configs = RowEdit.Shipped();
+        configs.battle_npcs[6] = RowEdit.Edit(configs.battle_npcs[6], n => n["AttrId"] = 4);
         configs.bullets[bullet_id.test_r_1_b_1] = RowEdit.Edit(configs.bullets[bullet_id.test_r_1_b_1], b =>
         {
             b["DamageMulti"] = multi;
@@ -33,7 +35,8 @@ public sealed class LightShotArmourRuleTests
     [InlineData(0.5f, true, 0)]
     public void A_light_shot_that_does_not_exceed_an_armour_defence_is_an_error(float multi, bool heavy, int errors)
     {
-        var found = ErrorsWithGunShot(multi, heavy);
+        // The players' own shot; the opponents carrying the gun meet the players' armour in the next test.
+        var found = ErrorsWithGunShot(multi, heavy).Where(e => e.Contains("of players", StringComparison.Ordinal)).ToList();
 
         Assert.Equal(errors, found.Count);
         if (errors > 0)

@@ -84,7 +84,8 @@ public sealed class WeaponRuleTests
 
         Assert.Equal(["5 Weapons[1][0]: unarmed has no skill group for size medium: the opponent cannot pick it"],
             report.Errors.Select(e => $"{e.Row} {e.Field}: {e.Message}"));
-        var warning = Assert.Single(report.Warnings);
+        // Opponents that carry the gun alone are warned too; the one of interest here is opponent 5.
+        var warning = Assert.Single(report.Warnings, w => w.Row == "5");
         Assert.Equal(("battle_npc", "5", "Weapons"), (warning.Table, warning.Row, warning.Field));
         Assert.Contains("cannot attack", warning.Message);
     }

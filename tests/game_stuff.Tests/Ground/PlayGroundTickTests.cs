@@ -207,6 +207,34 @@ public class PlayGroundTickTests
     }
 
     [Fact]
+    public void APickUnderWayWhenTheBodyLeavesEndsUnfinishedAndTheCageStaysToBeTaken()
+    {
+        var a = Arena.Demo(1, Arena.TeamA);
+        var room = Arena.RoomWith((a, 5f, 5f));
+        var thing = PlayerSenseTests.TestThing();
+        var cage = new CageCanPick(thing, new TwoDPoint(5f, 5f));
+        room.AddMapInteractable(cage);
+        Arena.Tick(room, (1, new game_stuff.Operate(mapInteractive: game_stuff.MapInteract.PickCall)));
+        Arena.Tick(room);
+        Assert.IsType<Interaction>(a.CharacterStatus.NowCastAct);
+
+        // As the run moves its players on at a chapter change: the pick would deliver there a cage of this room.
+        room.RemoveAllBodies();
+        var next = Arena.Room();
+        next.AddBodiesToStart([a]);
+        for (var i = 0; i < 20; i++)
+        {
+            Arena.Tick(next);
+        }
+
+        Assert.Null(a.CharacterStatus.NowCastAct);
+        Assert.DoesNotContain(game_config.passive_id.hp_boost, a.CharacterStatus.PassiveTraits.Keys);
+        Assert.Same(cage, thing.InWhichMapInteractive);
+        Assert.Null(cage.NowInterCharacterBody);
+        Assert.True(room.MapInteractableThings.RemoveSingleAaBbBox(cage));
+    }
+
+    [Fact]
     public void EverySenseStartsWithAllItPerceivesAsAppearedAndTheNextTickWithNothingNew()
     {
         var a = Arena.Demo(1, Arena.TeamA);

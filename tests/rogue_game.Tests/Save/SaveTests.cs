@@ -66,6 +66,23 @@ public class SaveTests
     }
 
     [Fact]
+    public void AnItemPassiveGivesItsItemsOnceAndNotAgainOnRestore()
+    {
+        var game = RunData.NewRun(20);
+        RunData.Check(game);
+        var status = game.NowGamePlayers[1].Player.CharacterStatus;
+        status.PickAPassive(PassiveTrait.GenById(passive_id.ticket_add_5, 1));
+        var held = status.PlayingItemBag.GetNum(item_id.free_ticket).Num;
+        var text = Assert.IsType<RogueGameSave>(game.Save()).ToText();
+
+        Assert.True(RogueGameSave.TryLoad(text, 1, 1, out var back, out var reason), reason);
+
+        Assert.Equal(5, held);
+        Assert.Equal(held, back!.NowGamePlayers[1].Player.CharacterStatus.PlayingItemBag.GetNum(item_id.free_ticket).Num);
+        Assert.Equal(text, RogueGameSave.Save(back).ToText());
+    }
+
+    [Fact]
     public void NoSaveIsWrittenWhileTheRoomIsNotClearAndADeadPlayerComesBackDead()
     {
         var game = RunData.NewRun(21);
