@@ -59,6 +59,7 @@ public sealed partial class PlayMapHint
         }
 
         DynamicCanBeInteractive.Clear();
+        _taken.Clear();
 
         // Nothing seen in the last room is seen here: its trap ids would hide this room's round
         // bullets, and its radar and sound marks would point at places that are not here.

@@ -29,6 +29,10 @@ public sealed partial class PlayMapHint
     private readonly List<int> _purge = [];
     private readonly List<int> _freeSound = [];
 
+    // Marks of things taken off the map: the thing leaves perception in the same tick or soon after,
+    // and must not come back as a remembered mark (its trigger area would stand for a cage that is gone).
+    private readonly HashSet<int> _taken = [];
+
     public void OnGamePlayServerOnGamePlayUpdateATickEvent(RogueGameGoTickResult result)
     {
         if (!result.PlayGroundGoTickResult.PlayerSee.TryGetValue(DemoTools.DemoPlayerGid, out var sense))
@@ -78,6 +82,7 @@ public sealed partial class PlayMapHint
             {
                 pair.Mark.SetActive(false);
                 pair.Pointer.SetActive(false);
+                _taken.Add(remove.MarkId);
             }
         }
     }
@@ -222,7 +227,8 @@ public sealed partial class PlayMapHint
     {
         foreach (var thing in sense.VanishNotMove)
         {
-            if (thing is not IMapMarkId marked || !DynamicCanBeInteractive.TryGetValue(marked.MapMarkId, out var pair))
+            if (thing is not IMapMarkId marked || _taken.Contains(marked.MapMarkId) ||
+                !DynamicCanBeInteractive.TryGetValue(marked.MapMarkId, out var pair))
             {
                 continue;
             }
@@ -291,6 +297,7 @@ public sealed partial class PlayMapHint
         {
             DestroyPair(DynamicCanBeInteractive[id]);
             DynamicCanBeInteractive.Remove(id);
+            _taken.Remove(id);
         }
     }
 
