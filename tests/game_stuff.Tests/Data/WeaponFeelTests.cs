@@ -110,7 +110,7 @@ public class WeaponFeelTests
     }
 
     [Fact]
-    public void TheCrossbowAimsAfterAShortHoldAndHardensAtFullZoom()
+    public void TheCrossbowAimsAfterAShortHoldAndItsAimOnlyZooms()
     {
         var a = Body(1, Arena.TeamA, weapon_id.test_cross_bow);
         var room = Arena.RoomWith((a, 5f, 5f));
@@ -124,11 +124,41 @@ public class WeaponFeelTests
             Arena.Tick(room, (1, aim));
         }
 
-        // No charge table: the aiming button only aims, with no act.
+        // No charge table: the aiming button only aims, with no act; full zoom hardens nothing, so holding the aim
+        // against an opponent that waits earns no more than shooting.
         Assert.Equal(-1, stepsBeforeTrick);
         Assert.Null(a.CharacterStatus.NowCastAct);
         Assert.Equal(3, a.CharacterStatus.NowSnipeStep);
-        Assert.True(a.CharacterStatus.PlayingBuffs.ContainsKey(play_buff_id.tough_up));
+        Assert.False(a.CharacterStatus.PlayingBuffs.ContainsKey(play_buff_id.tough_up));
+    }
+
+    [Fact]
+    public void TheCrossbowsVolleysFollowEachOtherOnlyWhileTheButtonIsPressedAgain()
+    {
+        // Pressed again, a volley hands over to the next right after its second bolt; left alone it runs its long recovery.
+        static int Volleys(Func<int, Operate?> op)
+        {
+            var a = Body(1, Arena.TeamA, weapon_id.test_cross_bow);
+            var room = Arena.RoomWith((a, 5f, 5f));
+            var starts = 0;
+            uint? last = null;
+            for (var t = 0; t < 40; t++)
+            {
+                Arena.Tick(room, op(t) is { } o ? [(1, o)] : []);
+                var now = (a.CharacterStatus.NowCastAct as Skill)?.NowOnTick;
+                if (Act(a) == skill_id.test_cross_bow_l_1 && (last is null || now < last))
+                {
+                    starts++;
+                }
+
+                last = now;
+            }
+
+            return starts;
+        }
+
+        Assert.Equal(4, Volleys(_ => Arena.Press(SkillAction.Op1, 1f, 0f)));
+        Assert.Equal(2, Volleys(t => t is 0 or 25 ? Arena.Press(SkillAction.Op1, 1f, 0f) : null));
     }
 
     [Fact]
