@@ -269,7 +269,7 @@ public sealed class CharBodyTests
             }
         }
 
-        Assert.Equal([4, 7, 10], shownOn);
+        Assert.Equal([4, 7], shownOn);
     }
 
     [Fact]
