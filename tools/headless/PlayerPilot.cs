@@ -20,6 +20,9 @@ public sealed class PlayerPilot
     private readonly Random _random;
     private readonly battle_bot _botRow;
     private readonly HashSet<IMapInteractable> _done = new(ReferenceEqualityComparer.Instance);
+
+    // Whatever the player has held: let go, it lies in a cage again, and taking it back would only undo a swap.
+    private readonly HashSet<object> _carried = new(ReferenceEqualityComparer.Instance);
     private NormalBehaviorBot? _bot;
     private PlayGround? _botRoom;
     private readonly PilotWalk _walk = new();
@@ -47,6 +50,7 @@ public sealed class PlayerPilot
         _bot = null;
         _botRoom = null;
         _done.Clear();
+        _carried.Clear();
         ResetPlan();
     }
 
@@ -64,6 +68,8 @@ public sealed class PlayerPilot
         {
             return null;
         }
+
+        Remember(status);
 
         var room = game.NowPlayMap;
         var ground = room.PlayGround;
@@ -135,6 +141,13 @@ public sealed class PlayerPilot
             _thingTicks = 0;
         }
 
+        if (_thing is CageCanPick taken && !OnGround(ground, taken))
+        {
+            _done.Add(taken);
+            _thing = null;
+            return null;
+        }
+
         if (_thing is not null)
         {
             if (++_thingTicks > ThingTickBound)
@@ -185,7 +198,7 @@ public sealed class PlayerPilot
         ground.MapInteractableThings.ForeachBoxDoWithOutMove<CageCanPick, List<CageCanPick>>((c, l) => l.Add(c), cages);
         foreach (var cage in cages)
         {
-            if (!_done.Contains(cage) && !cage.IsHeld() && cage.GetAnchor().GetSqDistance(me.GetAnchor()) < 100f &&
+            if (!_done.Contains(cage) && !_carried.Contains(cage.InCageThing) && !cage.IsHeld() && cage.GetAnchor().GetSqDistance(me.GetAnchor()) < 100f &&
                 (cage.CharActOne.InMapInteractable is not Weapon weapon || WorthTaking(me, weapon)))
             {
                 return cage;
@@ -380,6 +393,26 @@ public sealed class PlayerPilot
         _unstick = new TwoDVector((float)Math.Cos(theta), (float)Math.Sin(theta));
         ResetPlan();
         return _unstick;
+    }
+
+    private void Remember(CharacterStatus status)
+    {
+        if (status.Prop is { } prop)
+        {
+            _carried.Add(prop);
+        }
+
+        foreach (var weapon in status.GetWeapons().Values)
+        {
+            _carried.Add(weapon);
+        }
+    }
+
+    private static bool OnGround(PlayGround ground, CageCanPick cage)
+    {
+        var found = false;
+        ground.MapInteractableThings.ForeachBoxDoWithOutMove<CageCanPick, CageCanPick>((c, target) => found |= ReferenceEquals(c, target), cage);
+        return found;
     }
 
     private void ResetPlan()

@@ -12,13 +12,14 @@ namespace headless;
 /// </summary>
 public static class RunDriver
 {
-    /// <summary>Plays one seed; <paramref name="watch"/>, when given, hears a beat after every tick and run check.</summary>
-    public static RunOutcome Play(int seed, SoakOptions options, StallWatch? watch = null)
+    /// <summary>Plays one seed; <paramref name="watch"/>, when given, hears a beat after every tick and run check, and
+    /// <paramref name="afterTick"/> sees the run after every tick (a restored run is another object).</summary>
+    public static RunOutcome Play(int seed, SoakOptions options, StallWatch? watch = null, Action<RogueGame>? afterTick = null)
     {
         var outcome = new RunOutcome { Seed = seed };
         try
         {
-            outcome.Fault = PlayOrFault(seed, options, outcome, watch);
+            outcome.Fault = PlayOrFault(seed, options, outcome, watch, afterTick);
         }
         catch (Exception e)
         {
@@ -28,12 +29,13 @@ public static class RunDriver
         return outcome;
     }
 
-    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, StallWatch? watch)
+    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, StallWatch? watch,
+        Action<RogueGame>? afterTick)
     {
         var logic = new Stopwatch();
         try
         {
-            return PlayOrFault(seed, options, outcome, logic, watch);
+            return PlayOrFault(seed, options, outcome, logic, watch, afterTick);
         }
         finally
         {
@@ -42,7 +44,8 @@ public static class RunDriver
         }
     }
 
-    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, Stopwatch logic, StallWatch? watch)
+    private static string? PlayOrFault(int seed, SoakOptions options, RunOutcome outcome, Stopwatch logic, StallWatch? watch,
+        Action<RogueGame>? afterTick)
     {
         SoakSetup.Isolate();
         var seeds = new Random(seed);
@@ -80,6 +83,7 @@ public static class RunDriver
             logic.Stop();
             outcome.Ticks++;
             watch?.Beat(outcome.Ticks);
+            afterTick?.Invoke(game);
             if (invariants.AfterTick(game, last) is { } broken)
             {
                 return broken + "; pilot: " + pilot.Debug;
