@@ -69,8 +69,6 @@ public sealed class PlayerPilot
             return null;
         }
 
-        Remember(status);
-
         var room = game.NowPlayMap;
         var ground = room.PlayGround;
         var map = BotLocalConfig.NaviMapPerLoad[ground.ResMId][me.GetSize()];
@@ -170,6 +168,9 @@ public sealed class PlayerPilot
                 {
                     _done.Add(_thing);
                 }
+
+                // What is held now is what this pick or purchase may let go.
+                Remember(me.CharacterStatus);
 
                 return new Operate(mapInteractive: call);
             }
